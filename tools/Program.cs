@@ -1,8 +1,10 @@
 using MossLantern.Tools;
+using MossLantern.Tools.Sound;
 
 // Each step is given the project directory, which holds Assets/, and the folder to fill.
 var steps = new Dictionary<string, Action<string, string>>(StringComparer.OrdinalIgnoreCase)
 {
+    ["Audio"] = SoundBuild.Run,
 };
 
 if (args is not [var name, var projectDirectory, var outputDirectory] || !steps.TryGetValue(name, out var step))

@@ -5,12 +5,12 @@ namespace MossLantern.Tools.Sound;
 /// <summary>One line of a recipe file: plain words, then <c>key=value</c> settings.</summary>
 public sealed class RecipeLine
 {
-    private readonly string _place;
+    private readonly SourcePosition _position;
     private readonly Dictionary<string, string> _unreadSettings = [];
 
     public RecipeLine(string file, int row, string text)
     {
-        _place = $"{file}({row})";
+        _position = new SourcePosition(file, row, 1);
         foreach (var word in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
             if (word.Split('=') is [var key, var value])
@@ -55,7 +55,7 @@ public sealed class RecipeLine
         return step + accidental + (12 * (note[^1] - '4'));
     }
 
-    public InvalidDataException Error(string message) => new($"{_place}: error: {message}");
+    public ContentException Error(string message) => new(_position, message);
 
     private double ParseNumber(string text) =>
         double.TryParse(text, CultureInfo.InvariantCulture, out var value) ? value : throw Error($"'{text}' is not a number");

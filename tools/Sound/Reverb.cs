@@ -13,9 +13,9 @@ internal sealed class Reverb(int side)
     public void AddTo(float[] mix, float[] send, bool isLoop)
     {
         // A loop's first notes are played into a room that still rings with its last.
-        for (var index = isLoop ? Math.Max(0, send.Length - Samples.In(SecondsToDieAway)) : send.Length; index < send.Length; index++)
+        foreach (var sample in send.TakeLast(isLoop ? Samples.In(SecondsToDieAway) : 0))
         {
-            Next(send[index]);
+            Next(sample);
         }
 
         for (var index = 0; index < send.Length; index++)

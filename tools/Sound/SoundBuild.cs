@@ -1,13 +1,13 @@
 namespace MossLantern.Tools.Sound;
 
-/// <summary>Synthesises every recipe of a folder into a 16-bit WAV file.</summary>
+/// <summary>Synthesises every recipe of <c>Assets/Audio</c> into a 16-bit WAV file.</summary>
 public static class SoundBuild
 {
-    public static void Run(string recipeFolder, string outputFolder)
+    public static void Run(string projectDirectory, string outputDirectory)
     {
-        var book = new RecipeBook(Directory.GetFiles(recipeFolder, "*.txt").Order().Select(file => (file, File.ReadAllText(file))));
-        Directory.CreateDirectory(outputFolder);
-        Parallel.ForEach(book.Scores, score => WriteWave(Path.Combine(outputFolder, score.Key + ".wav"), score.Value.Render()));
+        var files = Directory.GetFiles(Path.Combine(projectDirectory, "Assets", "Audio"), "*.txt");
+        var book = new RecipeBook(files.Order().Select(file => (file, File.ReadAllText(file))));
+        Parallel.ForEach(book.Scores, score => WriteWave(Path.Combine(outputDirectory, score.Key + ".wav"), score.Value.Render()));
     }
 
     private static void WriteWave(string path, float[][] channels)
