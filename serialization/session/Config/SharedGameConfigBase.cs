@@ -1,0 +1,53 @@
+using System.Reflection;
+
+namespace Corvane.Core.Config;
+
+/// <summary>
+/// The configuration that the client and the server share. It resolves references to the items of its libraries.
+/// </summary>
+public abstract class SharedGameConfigBase : ConfigResolver
+{
+    public ContentHash ArchiveVersion { get; set; }
+
+    /// <summary>The properties marked with <see cref="GameConfigEntryAttribute"/>.</summary>
+    public IReadOnlyList<ConfigEntry> Entries => field ??=
+    [
+        .. from property in GetType().GetProperties()
+           let attribute = property.GetCustomAttribute<GameConfigEntryAttribute>()
+           where attribute is not null
+           select new ConfigEntry(this, property, attribute),
+    ];
+
+    /// <summary>The item type may be a base of a library's own, as in a reference to <see cref="OfferInfoBase"/>.</summary>
+    public ConfigItem? TryResolve(Type itemType, object key)
+    {
+        foreach (var entry in Entries)
+        {
+            if (entry.Value is IConfigLibrary library
+                && library.ItemType.IsAssignableTo(itemType)
+                && library.Find(key) is { } item)
+            {
+                return item;
+            }
+        }
+
+        return null;
+    }
+}
+
+/// <summary>The libraries of the platform's features, which every game's configuration has and may leave empty.</summary>
+public abstract class SharedGameConfigTemplate<TSegmentInfo> : SharedGameConfigBase
+    where TSegmentInfo : PlayerSegmentInfoBase
+{
+    [GameConfigEntry(nameof(Languages), Required = false)]
+    public ConfigLibrary<LanguageId, LanguageInfo> Languages { get; set; } = new();
+
+    [GameConfigEntry(nameof(PlayerSegments), Required = false)]
+    public ConfigLibrary<PlayerSegmentId, TSegmentInfo> PlayerSegments { get; set; } = new();
+
+    [GameConfigEntry(nameof(Offers), Required = false)]
+    public ConfigLibrary<OfferId, DefaultOfferInfo> Offers { get; set; } = new();
+
+    [GameConfigEntry(nameof(OfferGroups), Required = false)]
+    public ConfigLibrary<OfferGroupId, DefaultOfferGroupInfo> OfferGroups { get; set; } = new();
+}

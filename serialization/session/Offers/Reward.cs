@@ -1,0 +1,7 @@
+namespace Corvane.Core.Offers;
+
+[SerializableType]
+public abstract class Reward;
+
+[SerializableType]
+public abstract class PlayerRewardBase : Reward;
