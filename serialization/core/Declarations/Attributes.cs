@@ -31,7 +31,9 @@ public sealed class MemberAttribute(int tag, MemberFlags flags = MemberFlags.Non
     public string? FailureSubstitute { get; set; }
 }
 
-/// <summary>Marks a method that runs once a value's members are read. It may take the <see cref="SerializationContext"/>.</summary>
+/// <summary>
+/// Marks a method that runs once a value's members are read. It may take the <see cref="SerializationContext"/>.
+/// </summary>
 [AttributeUsage(AttributeTargets.Method, Inherited = false)]
 public sealed class AfterReadAttribute : Attribute;
 

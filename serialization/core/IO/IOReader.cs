@@ -151,7 +151,8 @@ public sealed class IOReader(ReadOnlyMemory<byte> input)
         catch (DecoderFallbackException error)
         {
             var endsInsideCharacter = Rune.DecodeLastFromUtf8(bytes, out _, out _) == OperationStatus.NeedMoreData;
-            throw new IODecodingError(endsInsideCharacter ? "ReadString(): string did not terminate properly" : error.Message, error);
+            var message = endsInsideCharacter ? "ReadString(): string did not terminate properly" : error.Message;
+            throw new IODecodingError(message, error);
         }
     }
 

@@ -24,5 +24,6 @@ public struct CompressionAlgorithmSet
             ? new() { _flags = _flags | bit }
             : throw new ArgumentOutOfRangeException(nameof(algorithm), algorithm, "Only the algorithms 1 to 32 fit in a set");
 
-    private static uint Bit(CompressionAlgorithm algorithm) => (int)algorithm is >= 1 and <= Capacity and var n ? 1u << (n - 1) : 0;
+    private static uint Bit(CompressionAlgorithm algorithm) =>
+        (int)algorithm is >= 1 and <= Capacity and var n ? 1u << (n - 1) : 0;
 }

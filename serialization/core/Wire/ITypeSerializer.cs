@@ -2,7 +2,9 @@ using System.Collections;
 
 namespace Corvane.Core.Serialization;
 
-/// <summary>The generated serializer's entry points. Each picks its routine by the exact type given, not by the value's.</summary>
+/// <summary>
+/// The generated serializer's entry points. Each picks its routine by the exact type given, not by the value's.
+/// </summary>
 public interface ITypeSerializer
 {
     void SerializeObject(SerializationContext context, IOWriter writer, Type type, object? value);

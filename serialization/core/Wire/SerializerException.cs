@@ -2,7 +2,8 @@ namespace Corvane.Core.Serialization;
 
 public class SerializerException(string message) : Exception(message);
 
-public sealed class WireTypeMismatchDeserializationException(Type attemptedType, WireType encountered, WireType expected, long offset)
+public sealed class WireTypeMismatchDeserializationException(
+    Type attemptedType, WireType encountered, WireType expected, long offset)
     : SerializerException($"Unexpected WireType {encountered} when reading value of type {attemptedType.ToGenericTypeString()} "
         + $"at offset {offset}, expected {expected}")
 {

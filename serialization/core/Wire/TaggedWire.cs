@@ -48,12 +48,14 @@ public static class TaggedWire
         }
     }
 
-    /// <summary>Looks up the item of a member that is typed as the item itself, and so cannot wait for the resolve pass.</summary>
+    /// <summary>
+    /// Looks up the item of a member that is typed as the item itself, and so cannot wait for the resolve pass.
+    /// </summary>
     public static TItem ResolveItem<TItem>(in SerializationContext context, object key)
         where TItem : class, ConfigItem =>
         context.Resolver?.Resolve<TItem>(key) ?? throw new InvalidOperationException(
-            $"Trying to deserialize a config data reference to '{key}' (type {typeof(TItem).Name}), but reference resolver is null. "
-            + "To be read before the configuration is loaded, the member must be a ConfigRef.");
+            $"Trying to deserialize a config data reference to '{key}' (type {typeof(TItem).Name}), "
+            + "but reference resolver is null. To be read before the configuration is loaded, the member must be a ConfigRef.");
 
     public static void SkipWireType(IOReader reader, WireType wireType)
     {

@@ -2,7 +2,9 @@ namespace Corvane.Core.Serialization;
 
 public static class TypeExtensions
 {
-    /// <summary>A type's name in messages: <c>Outer.Inner</c> or <c>List&lt;Int32&gt;</c>, without namespaces or blanks.</summary>
+    /// <summary>
+    /// A type's name in messages: <c>Outer.Inner</c> or <c>List&lt;Int32&gt;</c>, without namespaces or blanks.
+    /// </summary>
     public static string ToGenericTypeString(this Type type) =>
         type.IsArray ? $"{type.GetElementType()!.ToGenericTypeString()}[]" : Name(type, type.GetGenericArguments());
 

@@ -18,7 +18,8 @@ public static class TypeSerializerExtensions
         this ITypeSerializer serializer, ReadOnlyMemory<byte> bytes, SerializationFlags flags, ConfigResolver? resolver = null) =>
         (T)serializer.DeserializeObject(new SerializationContext(flags, resolver), new IOReader(bytes), typeof(T))!;
 
-    public static T Clone<T>(this ITypeSerializer serializer, T value, SerializationFlags flags, ConfigResolver? resolver = null) =>
+    public static T Clone<T>(
+        this ITypeSerializer serializer, T value, SerializationFlags flags, ConfigResolver? resolver = null) =>
         serializer.Deserialize<T>(serializer.Serialize(value, flags), flags, resolver);
 
     public static SerializedBlob<T> ToBlob<T>(this ITypeSerializer serializer, T? value, SerializationFlags flags) =>
@@ -27,7 +28,8 @@ public static class TypeSerializerExtensions
     public static void Resolve<T>(this ITypeSerializer serializer, ref T value, ConfigResolver? resolver)
     {
         object? slot = value;
-        serializer.ResolveConfigRefsInObject(new SerializationContext(SerializationFlags.IncludeAll, resolver), typeof(T), ref slot);
+        var context = new SerializationContext(SerializationFlags.IncludeAll, resolver);
+        serializer.ResolveConfigRefsInObject(context, typeof(T), ref slot);
         value = (T)slot!;
     }
 

@@ -1,0 +1,63 @@
+using Corvane.Core;
+using Corvane.Core.Client;
+using Corvane.Core.Events;
+using Corvane.Core.Localization;
+using Corvane.Core.Player;
+using Corvane.Core.Serialization;
+
+namespace MossLantern.Serialization.Tests.Core;
+
+public sealed class BasicValueTests
+{
+    [Fact]
+    public void Values_have_their_text_forms()
+    {
+        Assert.Equal("Player:0000000020", $"{EntityId.Create(EntityKind.Player, 59)}");
+        Assert.Equal("000000000z", EntityId.Create(EntityKind.Player, 58).ValueText);
+        Assert.Equal("00000000000000AB-00000000000000CD", $"{new ContentHash(new UInt128(0xAB, 0xCD))}");
+        Assert.Equal("2..6", $"{new VersionRange(2, 6)}");
+        Assert.Equal("1970-01-02 00:00:00.000 Z", $"{Timestamp.Epoch + Duration.FromDays(1)}");
+        Assert.Equal("9223372036854775807 ms", $"{new Timestamp(long.MaxValue)}");
+    }
+
+    [Theory]
+    [InlineData(typeof(Dictionary<string, byte[]>), "Dictionary<String,Byte[]>")]
+    [InlineData(typeof(PlayerPropertyConstant.TypedConstant<long>), "PlayerPropertyConstant.TypedConstant<Int64>")]
+    [InlineData(typeof(EventLog<PlayerEventLogEntry>.PendingSegment), "EventLog<PlayerEventLogEntry>.PendingSegment")]
+    public void A_types_name_shows_its_nesting_and_arguments(Type type, string name) =>
+        Assert.Equal(name, type.ToGenericTypeString());
+
+    [Fact]
+    public void Values_outside_their_range_cannot_be_made()
+    {
+        Assert.Throws<ArgumentException>(() => new VersionRange(7, 6));
+        Assert.Throws<ArgumentException>(() => new Guid128(new UInt128(1, 0)));
+        Assert.Throws<ArgumentOutOfRangeException>(() => new EntityKind(64));
+        Assert.Throws<ArgumentOutOfRangeException>(() => EntityId.Create(EntityKind.Player, EntityId.ValueMask + 1));
+        Assert.Throws<ArgumentOutOfRangeException>(() => CompressionAlgorithmSet.Of(CompressionAlgorithm.None));
+    }
+
+    [Fact]
+    public void An_id_is_one_instance_for_each_kind_and_text()
+    {
+        Assert.Same(LanguageId.FromString("en"), LanguageId.FromString(new string(['e', 'n'])));
+        Assert.False(LanguageId.FromString("en").Equals(TranslationId.FromString("en")));
+        Assert.Null(LanguageId.FromString(null));
+        Assert.Equal(
+            "Empty string not accepted value for LanguageId",
+            Assert.Throws<ArgumentException>(() => LanguageId.FromString("")).Message);
+    }
+
+    [Fact]
+    public void A_slot_is_found_by_its_id_through_its_base()
+    {
+        Assert.Same(DynamicEnum.FromId<ClientSlot>(3), ClientSlotCore.Nft);
+        Assert.Equal(
+            "Unknown enum element of ClientSlot: 6",
+            Assert.Throws<SerializerException>(() => DynamicEnum.FromId<ClientSlot>(6)).Message);
+    }
+
+    [Fact]
+    public void An_ordered_set_keeps_the_first_place_of_a_repeated_element() =>
+        Assert.Equal([6, 1], new OrderedSet<int> { 6, 1, 6 });
+}
