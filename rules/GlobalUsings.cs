@@ -1,0 +1,16 @@
+global using AIBehaviours;
+global using Commands;
+global using Corvane.Core;
+global using Corvane.Core.Config;
+global using Corvane.Core.Localization;
+global using Corvane.Core.Model;
+global using Corvane.Core.Player;
+global using Corvane.Core.Serialization;
+global using Game.Logic;
+global using Game.Logic.Wren;
+global using GameLogic.Player.Actions;
+global using Model;
+global using SharedCode.Player.Actions;
+global using SharedCode.Player.Config;
+global using SharedCode.Player.Model;
+global using DistanceMap = System.Collections.Generic.OrderedDictionary<Model.Vector2Int, int>;
