@@ -1,0 +1,11 @@
+global using Commands;
+global using Corvane.Core;
+global using Corvane.Core.Config;
+global using Corvane.Core.Model;
+global using Corvane.Core.Serialization;
+global using Game.Logic;
+global using GameLogic.Player.Actions.Account;
+global using Model;
+global using SharedCode.Player.Actions;
+global using SharedCode.Player.Config;
+global using SharedCode.Player.Model;
