@@ -1,0 +1,13 @@
+global using AIBehaviours;
+global using Commands;
+global using Corvane.Core;
+global using Corvane.Core.Model;
+global using Corvane.Core.Serialization;
+global using Game.Logic;
+global using GameLogic.Player.Actions;
+global using Model;
+global using MossLantern.Bot;
+global using MossLantern.Serialization;
+global using SharedCode.Player.Actions;
+global using SharedCode.Player.Config;
+global using SharedCode.Player.Model;
