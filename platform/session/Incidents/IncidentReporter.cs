@@ -52,14 +52,14 @@ internal sealed class IncidentReporter : IDisposable
     /// <summary>The report as it travels; null when it is too large, in which case a short report about it is filed.</summary>
     public byte[]? Pack(PlayerIncidentReport report)
     {
-        var tagged = _services.Codec.Write(report, SerializationFlags.SendOverNetwork);
-        if (IncidentPayload.TryCompress(tagged, out var payload))
+        var (payload, serializedSize) = IncidentPayload.Create(_services.Options.Serializer, report);
+        if (payload is not null)
         {
             return payload;
         }
 
         var header = report.ToHeader();
-        var message = $"A {header.Type} report ({header.SubType}) of {tagged.Length} bytes "
+        var message = $"A {header.Type} report ({header.SubType}) of {serializedSize} bytes "
             + $"with {report.ClientLogEntries?.Count} log entries was too large to upload";
         FileException("IncidentReportTooLarge", message, stackTrace: "", log: []);
         return null;

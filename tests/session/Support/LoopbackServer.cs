@@ -26,17 +26,19 @@ internal sealed class LoopbackServer : IDisposable
         Certificate = useTls ? SelfSigned(certifiedHost) : null;
         Greeting = new ProtocolHeader(ProtocolStatus.ClusterRunning).ToBytes(options.Core.GameMagic);
         _listener.Start();
+        Connection = new ConnectionOptions
+        {
+            Endpoint = new() { ServerHost = "localhost", ServerPort = ((IPEndPoint)_listener.LocalEndpoint).Port, EnableTls = useTls },
+            TrustedRoots = Certificate is null ? null : new X509Certificate2Collection(Certificate),
+            ConnectAttemptInterval = TimeSpan.Zero,
+        };
         _ = Task.Run(AcceptAsync);
     }
 
     public X509Certificate2? Certificate { get; }
 
-    public ServerEndpoint Endpoint => new()
-    {
-        ServerHost = "localhost",
-        ServerPort = ((IPEndPoint)_listener.LocalEndpoint).Port,
-        EnableTls = Certificate is not null,
-    };
+    /// <summary>What a client needs to reach and trust this server. It retries without waiting for game time to pass.</summary>
+    public ConnectionOptions Connection { get; }
 
     public ServerContent Content { get; set; }
 
