@@ -20,6 +20,7 @@ public sealed class PlayerContext
     private readonly int _firstTick;
     private ModelSnapshot _latest;
     private TimeSpan _flushedAt;
+    private int _lastActionId;
     private bool _isInStep;
     private bool _hasEnded;
 
@@ -60,6 +61,7 @@ public sealed class PlayerContext
             return ActionOutcome.UnknownError;
         }
 
+        action.Id = ++_lastActionId;
         var encoded = _services.Codec.Write(action, SerializationFlags.SendOverNetwork);
         if (_isInStep)
         {
@@ -236,7 +238,7 @@ public sealed class PlayerContext
         _send(new PlayerChecksumMismatchDetails
         {
             TickNumber = mismatch.Tick,
-            Action = _services.Codec.ToBlob(step?.Action, SerializationFlags.IncludeAll)!,
+            Action = _services.Codec.ToBlob(step?.Action, SerializationFlags.IncludeAll),
             PlayerModelDiff = diff,
         });
         var cause = step?.Action?.GetType().Name ?? "the tick";

@@ -23,10 +23,10 @@ internal sealed class SessionClock
     /// <summary>How far <see cref="Now"/> is ahead of the device's clock.</summary>
     public TimeSpan Lead { get; private set; }
 
-    public Timestamp Now => new((_lastReading + Lead).ToUnixTimeMilliseconds());
+    public Timestamp Now => Timestamp.FromDateTimeOffset(_lastReading + Lead);
 
     /// <summary>The device's own time, for reports. May be read from any thread.</summary>
-    public Timestamp DeviceTime => new(_device.GetUtcNow().ToUnixTimeMilliseconds());
+    public Timestamp DeviceTime => Timestamp.FromDateTimeOffset(_device.GetUtcNow());
 
     public TimeSpan UtcOffset => _device.LocalTimeZone.GetUtcOffset(_lastReading);
 
@@ -45,7 +45,7 @@ internal sealed class SessionClock
     /// <summary>Carries on from an earlier run, which had this lead and had reached this time.</summary>
     public void Continue(TimeSpan lead, Timestamp reached)
     {
-        var needed = DateTimeOffset.FromUnixTimeMilliseconds(reached.MillisecondsSinceEpoch) - _lastReading;
+        var needed = reached.ToDateTimeOffset() - _lastReading;
         Lead = new[] { Lead, lead, needed }.Max();
     }
 }

@@ -18,7 +18,7 @@ public sealed class ConfigArchive
     {
         Entries = new SortedDictionary<string, byte[]>(entries.ToDictionary(), StringComparer.Ordinal);
         _body = WriteBody(Entries);
-        Version = ContentHashes.Of(_body);
+        Version = ContentHash.Compute(_body);
     }
 
     public IReadOnlyDictionary<string, byte[]> Entries { get; }
@@ -36,7 +36,7 @@ public sealed class ConfigArchive
         }
 
         var body = Deflate.Decompress(bytes[HeaderSize..], MaxSize);
-        if (ContentHashes.Of(body).Value != BinaryPrimitives.ReadUInt128BigEndian(bytes.AsSpan(VersionOffset)))
+        if (ContentHash.Compute(body).Value != BinaryPrimitives.ReadUInt128BigEndian(bytes.AsSpan(VersionOffset)))
         {
             throw new InvalidDataException("The configuration archive does not match its own hash");
         }

@@ -135,5 +135,5 @@ internal sealed class ContentStore(SessionServices services)
     }
 
     private (LocalizationLanguage, ContentHash) ParseLanguage(LanguageId language, byte[] bytes) =>
-        (LocalizationLanguage.FromBytes(services.Options.Serializer, language, bytes), ContentHashes.Of(bytes));
+        (LocalizationLanguage.FromBytes(services.Options.Serializer, language, bytes), ContentHash.Compute(bytes));
 }

@@ -151,9 +151,9 @@ internal sealed class LinkHandshake(Link link, SessionResumptionInfo? toResume, 
     {
         QueryId = ++_queryId,
         DeviceModel = ClientIdentity.DeviceModel,
-        TimeZoneInfo = new PlayerTimeZoneInfo { CurrentUtcOffset = new Duration((long)services.Clock.UtcOffset.TotalMilliseconds) },
+        TimeZoneInfo = new PlayerTimeZoneInfo { CurrentUtcOffset = services.Clock.UtcOffset.ToDuration() },
         ResourceProposal = services.Content.Proposal,
-        SupportedArchiveCompressions = default(CompressionAlgorithmSet).With(CompressionAlgorithm.Deflate),
+        SupportedArchiveCompressions = CompressionAlgorithmSet.Of(CompressionAlgorithm.Deflate),
         ClientAppPauseStatus = services.Identity.PauseStatus,
     });
 

@@ -8,7 +8,7 @@ internal sealed class RecordCodec(ITypeSerializer serializer)
     public T Read<T>(byte[] bytes, SerializationFlags flags, ConfigResolver? config = null) =>
         serializer.Deserialize<T>(bytes, flags, config) ?? throw new InvalidDataException($"The {typeof(T).Name} is absent");
 
-    public SerializedBlob<T> ToBlob<T>(T value, SerializationFlags flags) => serializer.ToBlob(value, flags);
+    public SerializedBlob<T> ToBlob<T>(T? value, SerializationFlags flags) => serializer.ToBlob(value, flags);
 
     public T FromBlob<T>(SerializedBlob<T> blob, ConfigResolver config) => Read<T>(blob.Bytes ?? [], blob.Flags, config);
 

@@ -59,7 +59,7 @@ internal sealed class RecordPrinter(TypeRegistry registry)
         null => "null",
         string text => text == Masked ? text : $"\"{text}\"",
         byte[] bytes => $"{bytes.Length} bytes",
-        ConfigItem item => $"{item.GetType().Name} {Label(item.GetType().GetProperty("ConfigKey")?.GetValue(item))}",
+        ConfigItem item => $"{item.GetType().Name} {Label(item.UntypedKey)}",
         IEnumerable items => $"{items.Cast<object>().Count()} items",
         _ when IsTypedId(value.GetType()) => $"&{value.GetType().Name}.{value}",
         _ when IsScalar(value.GetType()) => Convert.ToString(value, CultureInfo.InvariantCulture) ?? "",

@@ -3,7 +3,7 @@ namespace MossLantern.Session.Server;
 /// <summary>The server's side of one session, across its links.</summary>
 internal sealed class ServerSession
 {
-    public static readonly Duration DeletionSafetyDelay = TimeSpan.FromDays(7).ToDuration();
+    public static readonly Duration DeletionSafetyDelay = Duration.FromDays(7);
 
     private readonly SessionServices _services;
     private readonly LogChannel _log;
