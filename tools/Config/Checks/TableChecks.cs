@@ -1,0 +1,100 @@
+using Corvane.Core.Localization;
+
+namespace MossLantern.Tools.Config;
+
+/// <summary>Finds rows that parse but would make the rules or the screens fail.</summary>
+public sealed class TableChecks(SharedGameConfig config, LocalizationLanguage language, ConfigBuildContext context)
+{
+    public void Run()
+    {
+        CheckNamedRows();
+        CheckLevels(config.Enemies.Values, row => (row.Id, row.Level));
+        CheckLevels(config.Loadouts.Values, row => (row.Id, row.Level));
+        CheckLevels(config.MetaUpgrades.Values, row => (row.Id, row.Level));
+
+        foreach (var guard in config.Enemies.Values)
+        {
+            Expect(guard.Abilities.Any(), guard, nameof(guard.Abilities), "A guard needs at least one ability");
+            Expect(guard.Health > 0, guard, nameof(guard.Health), "A guard needs health");
+        }
+
+        foreach (var agent in config.Loadouts.Values)
+        {
+            CheckAgent(agent);
+        }
+
+        foreach (var tower in config.TowerConfigs.Values)
+        {
+            Expect(tower.NumFloors > 0, tower, nameof(tower.NumFloors), "A tower needs at least one floor");
+        }
+
+        foreach (var chest in config.ChestConfigs.Values)
+        {
+            CheckRange(chest, nameof(chest.GemReward), chest.GemReward);
+            CheckRange(chest, nameof(chest.CoinReward), chest.CoinReward);
+            CheckRange(chest, nameof(chest.CommonShards), chest.CommonShards);
+            CheckRange(chest, nameof(chest.RareShards), chest.RareShards);
+        }
+    }
+
+    /// <summary>The rules look these up by name, without asking first whether they exist.</summary>
+    private void CheckNamedRows()
+    {
+        var global = config.Global;
+        var hasAgent = global.StartingLoadout is { } id && config.Loadouts.ContainsKey(new LoadoutInfoLevel(id, 1));
+        Expect(hasAgent, global, nameof(global.StartingLoadout), $"There is no LoadoutInfo '{global.StartingLoadout}'");
+
+        ExpectKeys("Currencies", config.Currencies.Keys, CurrencyId.Coins, CurrencyId.Gems, CurrencyId.Energy);
+        ExpectKeys("Currencies", config.Currencies.Keys, CurrencyId.MissionCoins, CurrencyId.MissionXp);
+        ExpectKeys("LevelUpThresholds", config.LevelUpThresholds.Keys, LevelUpThresholdId.MissionXp);
+        ExpectKeys("LevelUpThresholds", config.LevelUpThresholds.Keys, LevelUpThresholdId.AgencyUpgrades);
+        ExpectKeys("MetaUpgrades", config.MetaUpgrades.Keys, new AgencyUpgradeLevel(AgencyUpgradeId.OldPro_FreePerk, 1));
+        ExpectKeys("Loadouts", config.Loadouts.Keys, new LoadoutInfoLevel(LoadoutInfoId.Pickpocket, 1));
+        if (config.ChestConfigs.Count == 0)
+        {
+            context.Report(new SourcePosition(context.SheetPath("Chests")), "The game needs a chest");
+        }
+    }
+
+    private void CheckLevels<TRow>(IEnumerable<TRow> rows, Func<TRow, (object Id, int Level)> keyOf)
+        where TRow : class
+    {
+        var keys = rows.Select(keyOf).ToHashSet();
+        foreach (var row in rows)
+        {
+            var (id, level) = keyOf(row);
+            Expect(level == 1 || (level > 1 && keys.Contains((id, level - 1))), row, "Level", "Levels count from 1, without gaps");
+        }
+    }
+
+    private void CheckAgent(LoadoutInfo agent)
+    {
+        var abilities = agent.StartingAbilities.Select(ability => ability.Key).ToList();
+        var areDistinct = abilities.Count > 0 && abilities.Distinct().Count() == abilities.Count;
+        Expect(areDistinct, agent, nameof(agent.StartingAbilities), "An agent needs starting abilities, none of them twice");
+        Expect(agent.Health > 0, agent, nameof(agent.Health), "An agent needs health");
+        Expect(agent.MovementRange > 0, agent, nameof(agent.MovementRange), "An agent must be able to move");
+
+        var hasBiography = agent.BioLocKey is { } id && language.Translations.ContainsKey(id);
+        Expect(hasBiography, agent, nameof(agent.BioLocKey), $"There is no translation '{agent.BioLocKey}'");
+    }
+
+    private void CheckRange(ChestInfo chest, string column, IntRange range) =>
+        Expect(range.Max > range.Min, chest, column, "This range is empty: its maximum is never drawn, so it must exceed the minimum");
+
+    private void ExpectKeys<TKey>(string sheet, IEnumerable<TKey> keys, params TKey[] expected)
+    {
+        foreach (var key in expected.Except(keys))
+        {
+            context.Report(new SourcePosition(context.SheetPath(sheet)), $"The game needs the row '{key}'");
+        }
+    }
+
+    private void Expect(bool condition, object row, string column, string message)
+    {
+        if (!condition)
+        {
+            context.Report(row, column, message);
+        }
+    }
+}
