@@ -1,0 +1,111 @@
+using Corvane.Core.Player;
+using MossLantern.Session.Config;
+using MossLantern.Tools;
+using MossLantern.Tools.Config;
+
+namespace MossLantern.Content.Tests;
+
+public sealed class SheetBuildTests : IDisposable
+{
+    private readonly ScratchProject _project = new();
+
+    public void Dispose() => _project.Dispose();
+
+    [Theory]
+    [InlineData("Enemies", "boffin,2", "Abilities", "snowflake sneeze", "no CombatAbilityInfo 'sneeze'")]
+    [InlineData("Enemies", "boffin,2", "Abilities", "", "at least one ability")]
+    [InlineData("Enemies", "boffin,2", "Health", "lots", "whole number")]
+    [InlineData("Enemies", "boffin,2", "Health", "4.5", "Unexpected '.5'")]
+    [InlineData("Enemies", "boffin,2", "Health", "99999999999", "whole number")]
+    [InlineData("Enemies", "boffin,2", "IsBoss", "perhaps", "perhaps")]
+    [InlineData("Enemies", "boffin,2", "BoardSprite", "pieces/Boffin", "no picture Assets/Art/pieces/Boffin.svg")]
+    [InlineData("Enemies", "boffin,2", "Id", "", "Id needs a value")]
+    [InlineData("Enemies", "Id", "Armour", "Armor", "no member of EnemyInfo")]
+    [InlineData("Enemies", "Id", "Armour", "Health", "given twice")]
+    [InlineData("Upgrades", "movement2", "Id", "damage1", "'damage1' is already used in row 2")]
+    [InlineData("CombatAbilities", "dart2", "Id", "blowpipe", "no picture Assets/Art/abilities/blowpipe.svg")]
+    [InlineData("CombatAbilities", "dart2", "Requirements", "Crown 3", "'3' is none of Club")]
+    [InlineData("Chests", "dead_drop", "RareShards", "5-5", "range is empty")]
+    [InlineData("Chests", "dead_drop", "RareShards", "5", "whole number")]
+    [InlineData("Towers", "heron", "Floors", "heron_01 heron_99", "no TiledInfo 'heron_99'")]
+    [InlineData("Towers", "heron", "LevelSkin", "swamp", "no picture Assets/Art/skins/swamp/floor.svg")]
+    [InlineData("Loadouts", "medic,5", "Level", "7", "without gaps")]
+    [InlineData("Loadouts", "medic,2", "StartingAbilities", "jab jab", "twice")]
+    [InlineData("Loadouts", "medic,2", "BioLocKey", "bio_nobody", "no translation")]
+    [InlineData("Global", "StartingLoadout", "Value", "nobody", "no LoadoutInfo 'nobody'")]
+    [InlineData("Global", "ChestUnlockLevel", "Value", "nowhere", "no TowerInfo 'nowhere'")]
+    [InlineData("Translations", "bio_medic", "Id", "bio_rookie", "already used")]
+    public void A_bad_cell_fails_the_build_at_its_row_and_column(string sheet, string row, string column, string text, string fault)
+    {
+        var cell = _project.SetCell(sheet, row, column, text);
+
+        var error = _project.Build()[0];
+
+        Assert.Equal(cell, error.At);
+        Assert.Contains(fault, error.Message);
+        Assert.False(Directory.Exists(_project.Output));
+    }
+
+    [Theory]
+    [InlineData("Chests", "Id,GemReward\n", "needs a chest")]
+    [InlineData("Chests", "Id\nbox,1-2\n", "no header")]
+    [InlineData("LevelUpThresholds", "Id,Required\nMissionXp,1 2\n", "needs the row 'AgencyUpgrades'")]
+    [InlineData("Global", "Name,Amount\nGemCostToHeal,1\n", "Member and Value")]
+    [InlineData("Traits", "", "no header")]
+    public void A_bad_sheet_fails_the_build_with_its_file(string sheet, string text, string fault)
+    {
+        var file = _project.Write($"Assets/Config/{sheet}.csv", text);
+
+        var error = Assert.Single(_project.Build());
+
+        Assert.Equal(file, error.At.File);
+        Assert.Contains(fault, error.Message);
+    }
+
+    [Fact]
+    public void What_a_spreadsheet_program_saves_arrives_in_the_archive()
+    {
+        _project.Write("Assets/Config/Global.csv", "\uFEFFMember,*Why,Value\r\n,a remark,\r\n\r\nStartingLoadout,,medic\r\n");
+        _project.Write("Assets/Config/Chests.csv", "Id,GemReward,CoinReward,CommonShards,RareShards\nbox,2-5,2 -5,-3-5,0-1");
+        _project.Write("Assets/Config/PlayerSegments.csv", "SegmentId,DisplayName,Description\nall,All,\"Say \"\"hi\"\",\nthen go\"");
+
+        Assert.Empty(_project.Build());
+
+        var config = Shipped.Load(new ContentFolder(_project.Output));
+        var chest = Assert.Single(config.ChestConfigs.Values);
+        var segment = config.PlayerSegments[PlayerSegmentId.FromString("all")];
+        Assert.Equal(("medic", 100), (config.Global.StartingLoadout.Value, config.Global.AngelHealthIncrease));
+        Assert.Equal(
+            [(2, 5), (2, 5), (-3, 5)],
+            new[] { chest.GemReward, chest.CoinReward, chest.CommonShards }.Select(range => (range.Min, range.Max)));
+        Assert.Equal(("All", "Say \"hi\",\nthen go"), (segment.DisplayName, segment.Description));
+    }
+
+    [Fact]
+    public void The_same_sources_give_the_same_archive_wherever_they_are_built()
+    {
+        Assert.Empty(_project.Build());
+
+        Assert.Equal(File.ReadAllBytes(Shipped.Folder.ArchivePath), File.ReadAllBytes(new ContentFolder(_project.Output).ArchivePath));
+    }
+
+    [Fact]
+    public async Task An_incremental_build_remakes_only_the_entries_named()
+    {
+        _project.Write("Assets/Config/Enemies.csv", "");
+        _project.WriteLevel("aa/b", """{ "layers": [] }""");
+        _project.WriteLevel("a", """{ "layers": [] }""");
+        var config = Shipped.Load(Shipped.Folder);
+        var enemies = config.Enemies;
+
+        await new MossLanternGameConfigBuild(new() { PartialBuildConfigEntries = ["Levels"] })
+            .BuildAsync(config, new ConfigBuildContext(_project.Root));
+
+        Assert.Same(enemies, config.Enemies);
+        Assert.Equal(["a", "angel_01", "b"], config.Levels.Keys.Take(3).Select(id => id.Value));
+    }
+
+    [Fact]
+    public void A_fault_is_printed_in_the_form_that_MSBuild_recognises() =>
+        Assert.Equal("a.csv(3,4): error CONTENT: Oh", new ContentError(new SourcePosition("a.csv", 3, 4), "Oh").ToString());
+}
