@@ -1,10 +1,12 @@
 using MossLantern.Tools;
+using MossLantern.Tools.Config;
 using MossLantern.Tools.Sound;
 
 // Each step is given the project directory, which holds Assets/, and the folder to fill.
 var steps = new Dictionary<string, Action<string, string>>(StringComparer.OrdinalIgnoreCase)
 {
     ["Audio"] = SoundBuild.Run,
+    ["Config"] = ConfigBuild.Run,
 };
 
 if (args is not [var name, var projectDirectory, var outputDirectory] || !steps.TryGetValue(name, out var step))

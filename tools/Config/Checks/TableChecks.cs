@@ -14,7 +14,7 @@ public sealed class TableChecks(SharedGameConfig config, LocalizationLanguage la
 
         foreach (var guard in config.Enemies.Values)
         {
-            Expect(guard.Abilities.Any(), guard, nameof(guard.Abilities), "A guard needs at least one ability");
+            Expect(guard.Abilities is [_, ..], guard, nameof(guard.Abilities), "A guard needs at least one ability");
             Expect(guard.Health > 0, guard, nameof(guard.Health), "A guard needs health");
         }
 
@@ -69,7 +69,7 @@ public sealed class TableChecks(SharedGameConfig config, LocalizationLanguage la
 
     private void CheckAgent(LoadoutInfo agent)
     {
-        var abilities = agent.StartingAbilities.Select(ability => ability.Key).ToList();
+        var abilities = (agent.StartingAbilities ?? []).Select(ability => ability.Key).ToList();
         var areDistinct = abilities.Count > 0 && abilities.Distinct().Count() == abilities.Count;
         Expect(areDistinct, agent, nameof(agent.StartingAbilities), "An agent needs starting abilities, none of them twice");
         Expect(agent.Health > 0, agent, nameof(agent.Health), "An agent needs health");
