@@ -31,6 +31,9 @@ public sealed partial class CombatAbilityInfo : ConfigItem<CombatAbilityInfoId>,
 
     public CombatAbilityInfoId ConfigKey => Id;
 
+    /// <summary>Abilities whose ids start with the same letters, such as "jab" and "jab2", share a picture.</summary>
+    public string PictureAddress => $"abilities/{string.Concat(Id.Value.TakeWhile(char.IsAsciiLetter))}";
+
     public SpecialType GetSpecial() => Special switch
     {
         "RunAway" => SpecialType.RunAway,
