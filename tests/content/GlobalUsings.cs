@@ -1,0 +1,3 @@
+global using Game.Logic;
+global using Model;
+global using SharedCode.Player.Config;
