@@ -53,7 +53,7 @@ public sealed class LevelBuildTests : IDisposable
     [InlineData("@#E", SquareLayer, 2, "cannot be reached")]
     [InlineData("@rBbE", SquareLayer, 4, "cannot be reached")]
     [InlineData("sb@BsE", SquareLayer, 5, "cannot be reached")]
-    [InlineData("@BTE", SquareLayer, 3, "cannot be reached")]
+    [InlineData("@B.TE", SquareLayer, 4, "cannot be reached")]
     [InlineData("@.@E", PieceLayer, 2, "second player")]
     [InlineData("@^E", FacingLayer, 1, "faces a wall")]
     [InlineData("@b>BE", FacingLayer, 2, "closed door")]
