@@ -1,0 +1,141 @@
+using System.Runtime.InteropServices;
+
+namespace MossLantern.Engine;
+
+/// <summary>The stage flattened to what can be seen of it, from back to front.</summary>
+internal sealed class DisplayList
+{
+    private const float FaintestOpacity = 1 / 512f;
+
+    private readonly List<DrawItem> _items = [];
+    private readonly List<DrawItem> _masks = [];
+    private readonly List<Clip> _clips = [];
+    private int _firstSeen;
+
+    public Span<DrawItem> Items => CollectionsMarshal.AsSpan(_items)[_firstSeen..];
+    public Span<DrawItem> Masks => CollectionsMarshal.AsSpan(_masks);
+    public IReadOnlyList<Clip> Clips => _clips;
+
+    /// <summary>Whether the first item paints every pixel of the screen.</summary>
+    public bool IsCovered { get; private set; }
+
+    public void Build(GameHost host, Viewport viewport)
+    {
+        _items.Clear();
+        _masks.Clear();
+        _clips.Clear();
+        _clips.Add(new Clip(0, Matrix4x4.Identity, default, 0, viewport.Area, default));
+
+        var screen = new Context(viewport.ScreenToPixels, Vector2.Zero, Shade.None, viewport.Scale, Vector2.One, 0, null, false);
+        Visit(host.World, screen with { Order = 0 });
+        CollectionsMarshal.AsSpan(_items).Sort(static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence - b.Sequence);
+        Visit(host.Ui, screen);
+
+        var cover = _items.Count - 1;
+        while (cover >= 0 && !CoversScreen(_items[cover]))
+        {
+            cover--;
+        }
+
+        (IsCovered, _firstSeen) = (cover >= 0, Math.Max(0, cover));
+    }
+
+    private bool CoversScreen(in DrawItem item)
+    {
+        if (item is not { Clip: 0, Shade.Opacity: 1, Visual: { IsOpaque: true, Masking: Masking.None } } || !item.BoxToPixels.IsUpright())
+        {
+            return false;
+        }
+
+        var box = item.BoxToPixels.Map(new Rect(Vector2.Zero, item.Size)).Grown(new Vector2(0.5f));
+        return box.Contains(_clips[0].Bounds.Min) && box.Contains(_clips[0].Bounds.Max);
+    }
+
+    private void Visit(SceneObject item, in Context parent)
+    {
+        if (!item.Active || (item.Side != CardSide.Both && item.Side == CardSide.Back != parent.IsTurnedOver))
+        {
+            return;
+        }
+
+        var context = parent.Enter(item);
+        if (context.Shade.Opacity < FaintestOpacity || context.Zoom.X * context.Zoom.Y == 0)
+        {
+            return;
+        }
+
+        for (var i = 0; i < item.Components.Count; i++)
+        {
+            if (item.Components[i] is Visual { Enabled: true, IsBlank: false } visual)
+            {
+                Add(visual, context);
+            }
+        }
+
+        if (item.ClipRadius is { } radius)
+        {
+            context = context with { Clip = AddClip(radius, context) };
+        }
+
+        item.Layout?.Arrange();
+        foreach (var child in item.DrawOrder)
+        {
+            Visit(child, context);
+        }
+    }
+
+    private int AddClip(float radius, in Context context)
+    {
+        var outer = _clips[context.Clip];
+        var bounds = context.ToPixels.Map(Rect.Around(Vector2.Zero, context.Size)).Intersection(outer.Bounds);
+        var fingerprint = outer.Fingerprint.And(context.ToPixels).And(context.Size).And(radius);
+        _clips.Add(new Clip(context.Clip, context.ToPixels, context.Size, radius, bounds, fingerprint));
+        return _clips.Count - 1;
+    }
+
+    private void Add(Visual visual, in Context context)
+    {
+        var bounds = context.ToPixels.Map(visual.Reach(context.Size)).Intersection(_clips[context.Clip].Bounds);
+        if (bounds.IsEmpty)
+        {
+            return;
+        }
+
+        (visual is Picture { IsMask: true } ? _masks : _items).Add(new DrawItem
+        {
+            Visual = visual,
+            Size = context.Size,
+            BoxToPixels = Projection.Move(-context.Size / 2) * Projection.Scale(new Vector2(1, -1)) * context.ToPixels,
+            Shade = context.Shade,
+            Density = context.Zoom * context.Density,
+            Zoom = context.Zoom,
+            Bounds = bounds,
+            Clip = context.Clip,
+            Order = context.Order ?? 0,
+            Sequence = _items.Count,
+        });
+    }
+
+    /// <summary>What an object hands down to its children. Only the world has an order.</summary>
+    private readonly record struct Context(
+        Matrix4x4 ToPixels, Vector2 Size, Shade Shade, float Density, Vector2 Zoom, int Clip, int? Order, bool IsTurnedOver)
+    {
+        public Context Enter(SceneObject item)
+        {
+            var size = item.Size;
+            var toPixels = item.LocalMatrix(size, Size) * ToPixels;
+
+            // What is printed on a back is mirrored, so that it reads properly from behind.
+            var isBack = item.Side == CardSide.Back;
+            return new Context(
+                isBack ? Projection.Scale(new Vector2(-1, 1)) * toPixels : toPixels,
+                size,
+                Shade.Under(item),
+                Density * item.Unit,
+                Zoom * Vector2.Abs(item.Scale + item.ScaleKick),
+                Clip,
+                Order + item.Order,
+                IsTurnedOver ^ item.IsTurnedOver ^ isBack);
+        }
+    }
+}

@@ -1,0 +1,111 @@
+namespace MossLantern.Engine;
+
+/// <summary>
+/// Filling pixels is what a frame costs without a GPU. So a run of items that stay the same while others move is painted once into
+/// a layer, and from then on costs one copy however deeply its items overlap.
+/// </summary>
+internal sealed class LayerCache(Painter painter, GRContext? gpu) : IDisposable
+{
+    private const int DrawsBeforeCaching = 3;
+
+    // Costs are in pixels filled.
+    private const float CostOfAnItem = 1500;
+    private const float LeastSaving = 20_000;
+
+    private readonly List<Layer> _layers = [];
+
+    public void Draw(SKCanvas canvas, ReadOnlySpan<DrawItem> items, Rect screen, SKColor background)
+    {
+        for (int start = 0, end; start < items.Length; start = end)
+        {
+            end = start + 1;
+            while (end < items.Length && items[end].IsUnchanged == items[start].IsUnchanged)
+            {
+                end++;
+            }
+
+            var run = items[start..end];
+            if (!run[0].IsUnchanged || !TryDrawLayer(canvas, run, screen, start == 0 ? background : null))
+            {
+                painter.Paint(canvas, run, Vector2.Zero);
+            }
+        }
+
+        _layers.RemoveAll(static layer => !layer.Retain());
+    }
+
+    public void Dispose() => _layers.ForEach(layer => layer.Image?.Dispose());
+
+    /// <summary>The run at the very back is given the background, which makes it opaque and cheaper still to copy.</summary>
+    private bool TryDrawLayer(SKCanvas canvas, ReadOnlySpan<DrawItem> run, Rect screen, SKColor? background)
+    {
+        var (key, bounds, cost) = (default(Fingerprint).And(background is null ? 0 : 1).And(screen), run[0].Bounds, 0f);
+        foreach (ref readonly var item in run)
+        {
+            key = key.And(item.Fingerprint);
+            bounds = bounds.Union(item.Bounds);
+            cost += item.Bounds.Width * item.Bounds.Height + CostOfAnItem;
+        }
+
+        if (cost - bounds.Width * bounds.Height < LeastSaving)
+        {
+            return false;
+        }
+
+        var layer = Find(key);
+        if (++layer.Draws < DrawsBeforeCaching)
+        {
+            return false;
+        }
+
+        var area = SKRectI.Ceiling(bounds.Grown(Vector2.One).Intersection(screen).ToSkia(), outwards: true);
+        layer.Image ??= Render(run, area, background);
+        painter.Copy(canvas, layer.Image, area.Location, opaque: background is not null);
+        return true;
+    }
+
+    private SKImage Render(ReadOnlySpan<DrawItem> run, SKRectI area, SKColor? background)
+    {
+        var info = new SKImageInfo(area.Width, area.Height, gpu is null ? SKColorType.Bgra8888 : SKColorType.Rgba8888);
+        using var surface = (gpu is null ? null : SKSurface.Create(gpu, budgeted: true, info)) ?? SKSurface.Create(info);
+        surface.Canvas.Clear(background ?? SKColors.Transparent);
+        painter.Paint(surface.Canvas, run, new Vector2(area.Left, area.Top));
+        return surface.Snapshot();
+    }
+
+    private Layer Find(Fingerprint key)
+    {
+        foreach (var layer in _layers)
+        {
+            if (layer.Key == key)
+            {
+                return layer;
+            }
+        }
+
+        _layers.Add(new Layer(key));
+        return _layers[^1];
+    }
+
+    private sealed class Layer(Fingerprint key)
+    {
+        private int _drawsByLastFrame;
+
+        public Fingerprint Key => key;
+        public int Draws { get; set; }
+        public SKImage? Image { get; set; }
+
+        /// <summary>Keeps a layer that this frame used, and frees any other.</summary>
+        public bool Retain()
+        {
+            var used = Draws > _drawsByLastFrame;
+            _drawsByLastFrame = Draws;
+            if (!used)
+            {
+                Image?.Dispose();
+            }
+
+            return used;
+        }
+    }
+}

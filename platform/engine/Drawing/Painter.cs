@@ -1,0 +1,156 @@
+namespace MossLantern.Engine;
+
+/// <summary>Paints items with their clips and masks, reusing its Skia objects so that a frame allocates nothing.</summary>
+internal sealed partial class Painter(DisplayList list, RasterCache rasters) : IDisposable
+{
+    private const int MostFilters = 1024;
+
+    private readonly SKPaint _paint = new();
+    private readonly SKPaint _blend = new();
+    private readonly SKRoundRect _roundRect = new();
+    private readonly Dictionary<Shade, SKColorFilter> _filters = [];
+    private SKCanvas? _canvas;
+    private Vector2 _origin;
+
+    public SKCanvas Canvas => _canvas ?? throw new InvalidOperationException("Nothing is being painted.");
+
+    /// <summary>Paints on a canvas whose top left corner is the pixel <paramref name="origin"/> of the window.</summary>
+    public void Paint(SKCanvas canvas, ReadOnlySpan<DrawItem> items, Vector2 origin)
+    {
+        (_canvas, _origin) = (canvas, origin);
+        var (depth, clip) = (canvas.SaveCount, -1);
+        foreach (ref readonly var item in items)
+        {
+            if (item.Clip != clip)
+            {
+                canvas.RestoreToCount(depth);
+                canvas.Save();
+                ApplyClip(clip = item.Clip);
+            }
+
+            if (item.Visual.Masking == Masking.None)
+            {
+                PaintItem(item);
+            }
+            else
+            {
+                PaintMasked(item);
+            }
+        }
+
+        canvas.RestoreToCount(depth);
+    }
+
+    public void Copy(SKCanvas canvas, SKImage image, SKPointI corner, bool opaque)
+    {
+        _blend.BlendMode = opaque ? SKBlendMode.Src : SKBlendMode.SrcOver;
+        canvas.DrawImage(image, corner.X, corner.Y, Nearest, _blend);
+    }
+
+    public void Transform(in Matrix4x4 toPixels) => Canvas.SetMatrix((toPixels * Projection.Move(-_origin)).ToSkia());
+
+    /// <summary>The shared paint, set to fill with a colour, or to stroke when given a width.</summary>
+    public SKPaint Brush(Color color, float strokeWidth = 0)
+    {
+        _paint.Reset();
+        _paint.IsAntialias = true;
+        _paint.Color = color.ToSkia();
+        _paint.IsStroke = strokeWidth > 0;
+        _paint.StrokeWidth = strokeWidth;
+        return _paint;
+    }
+
+    /// <summary>The shared paint, set to apply a shade to an image or a gradient.</summary>
+    public SKPaint Brush(in Shade shade)
+    {
+        var paint = Brush(Color.White.WithAlpha(shade.Opacity));
+        if (shade.ChangesHue)
+        {
+            paint.ColorFilter = FilterFor(shade.Rounded());
+        }
+
+        return paint;
+    }
+
+    public SKRoundRect Rounded(SKRect rect, float radius)
+    {
+        radius = Math.Clamp(radius, 0, Math.Max(0, Math.Min(rect.Width, rect.Height) / 2));
+        _roundRect.SetRect(rect, radius, radius);
+        return _roundRect;
+    }
+
+    public void Dispose()
+    {
+        DropFilters();
+        _paint.Dispose();
+        _blend.Dispose();
+        _roundRect.Dispose();
+    }
+
+    private void PaintItem(in DrawItem item)
+    {
+        Transform(item.BoxToPixels);
+        item.Visual.Draw(this, item);
+    }
+
+    private void PaintMasked(in DrawItem item)
+    {
+        Transform(Matrix4x4.Identity);
+        var depth = Canvas.SaveLayer(item.Bounds.ToSkia(), null);
+        PaintItem(item);
+
+        Transform(Matrix4x4.Identity);
+        _blend.BlendMode = item.Visual.Masking == Masking.Inside ? SKBlendMode.DstIn : SKBlendMode.DstOut;
+        Canvas.SaveLayer(item.Bounds.Grown(Vector2.One).ToSkia(), _blend);
+        foreach (ref readonly var mask in list.Masks)
+        {
+            if (!mask.Bounds.Intersection(item.Bounds).IsEmpty)
+            {
+                PaintItem(mask);
+            }
+        }
+
+        Canvas.RestoreToCount(depth);
+    }
+
+    private void ApplyClip(int index)
+    {
+        var clip = list.Clips[index];
+        if (index == 0)
+        {
+            Transform(Matrix4x4.Identity);
+            Canvas.ClipRect(clip.Bounds.ToSkia());
+            return;
+        }
+
+        ApplyClip(clip.Outer);
+        Transform(clip.ToPixels);
+        var needsSmoothing = clip.Radius > 0 || clip.ToPixels.M12 != 0;
+        Canvas.ClipRoundRect(Rounded(Rect.Around(Vector2.Zero, clip.Size).ToSkia(), clip.Radius), antialias: needsSmoothing);
+    }
+
+    private SKColorFilter FilterFor(Shade shade)
+    {
+        if (!_filters.TryGetValue(shade, out var filter))
+        {
+            if (_filters.Count == MostFilters)
+            {
+                DropFilters();
+            }
+
+            _filters[shade] = filter = shade.CreateFilter();
+        }
+
+        return filter;
+    }
+
+    private void DropFilters()
+    {
+        foreach (var filter in _filters.Values)
+        {
+            filter.Dispose();
+        }
+
+        _filters.Clear();
+    }
+}

@@ -1,0 +1,79 @@
+namespace MossLantern.Engine;
+
+/// <summary>
+/// Draws the stage on a Skia canvas, on the GPU or the CPU alike. <see cref="Prepare"/> is called every frame and says whether
+/// <see cref="Draw"/> would show anything new.
+/// </summary>
+public sealed class Renderer : IDisposable
+{
+    private const long RasterBudget = 40 << 20;
+
+    private readonly DisplayList _list = new();
+    private readonly RasterCache _rasters;
+    private readonly LayerCache _layers;
+    private readonly Painter _painter;
+    private readonly GameHost _host;
+    private Viewport _viewport;
+    private Fingerprint _drawn;
+    private Fingerprint _prepared;
+    private long _frame = 1;
+
+    public Renderer(GameHost host, GRContext? gpu = null, long rasterBudget = RasterBudget)
+    {
+        _host = host;
+        _rasters = new RasterCache(rasterBudget);
+        _painter = new Painter(_list, _rasters);
+        _layers = new LayerCache(_painter, gpu);
+    }
+
+    /// <summary>The memory held by rasterised sprites and texts.</summary>
+    public long RasterBytes => _rasters.Bytes;
+
+    /// <param name="viewport">The size of the surface to be drawn on.</param>
+    /// <param name="asStill">Draws even moving things as sharply as resting ones, as a lone picture should.</param>
+    public bool Prepare(Viewport viewport, bool asStill = false)
+    {
+        _frame++;
+        _viewport = viewport;
+        _list.Build(_host, viewport);
+
+        var masks = Observe(_list.Masks, default, asStill);
+        _prepared = Observe(_list.Items, masks, asStill).And(viewport);
+        return _prepared != _drawn;
+    }
+
+    public void Draw(SKCanvas canvas)
+    {
+        foreach (ref readonly var item in _list.Items)
+        {
+            item.Visual.Prefetch(_painter, item);
+        }
+
+        _rasters.RasteriseNew();
+        var background = _host.Options.Background.ToSkia();
+        canvas.Clear(background);
+        _layers.Draw(canvas, _list.Items, _viewport.Area, background);
+        _rasters.EndFrame();
+        _drawn = _prepared;
+    }
+
+    public void Dispose()
+    {
+        _layers.Dispose();
+        _painter.Dispose();
+        _rasters.Dispose();
+    }
+
+    private Fingerprint Observe(Span<DrawItem> items, Fingerprint masks, bool asStill)
+    {
+        Fingerprint all = default;
+        foreach (ref var item in items)
+        {
+            var surroundings = _list.Clips[item.Clip].Fingerprint.And(item.Visual.Masking == Masking.None ? default : masks);
+            item.Visual.Observe(ref item, surroundings, _frame, asStill);
+            all = all.And(item.Fingerprint);
+        }
+
+        return all;
+    }
+}

@@ -1,0 +1,29 @@
+namespace MossLantern.Engine;
+
+/// <summary>The two trees that everything shown hangs from: the world, seen through the camera, and the UI in front of it.</summary>
+public static class Stage
+{
+    public static SceneObject World => GameHost.Current.World;
+    public static SceneObject Ui => GameHost.Current.Ui;
+    public static Camera Camera => GameHost.Current.Camera;
+
+    /// <summary>The first live object with the tag.</summary>
+    public static SceneObject? FindByTag(string tag) => Ui.Tree().Concat(World.Tree()).FirstOrDefault(item => item.Tag == tag);
+
+    /// <summary>The first such component on a live object.</summary>
+    public static T? Find<T>()
+        where T : class => Ui.GetAll<T>().Concat(World.GetAll<T>()).FirstOrDefault();
+}
+
+/// <summary>The screen in layout units, from (0, 0) at the bottom left. Any window shows all of it, with bars if need be.</summary>
+public static class Screen
+{
+    public const float Width = 1080;
+    public const float Height = 1920;
+
+    public static Vector2 Size => new(Width, Height);
+    public static Rect Rect => new(Vector2.Zero, Size);
+
+    /// <summary>The part that nothing of the device covers. A window has no notches.</summary>
+    public static Rect SafeArea => Rect;
+}

@@ -1,0 +1,86 @@
+namespace MossLantern.Engine;
+
+/// <summary>Where a visual shows, in relation to the pictures that are masks.</summary>
+public enum Masking
+{
+    None,
+    Inside,
+    Outside,
+}
+
+/// <summary>A component that draws something in its object's rectangle.</summary>
+public abstract class Visual : Component
+{
+    private static long _revisions;
+
+    private long _revision = Interlocked.Increment(ref _revisions);
+    private long _lastSeen;
+    private Stillness _place;
+    private Stillness _size;
+    private Stillness _look;
+
+    private protected Visual()
+    {
+    }
+
+    public Masking Masking { get; set => Set(ref field, value); }
+
+    /// <summary>Whether there is nothing to draw just now.</summary>
+    internal virtual bool IsBlank => false;
+
+    /// <summary>Whether it paints the whole of its rectangle solidly.</summary>
+    internal virtual bool IsOpaque => false;
+
+    /// <summary>All that it may paint, in the object's own coordinates.</summary>
+    internal virtual Rect Reach(Vector2 size) => Rect.Around(Vector2.Zero, size);
+
+    /// <summary>Asks for the slow rasters that drawing will need, so that a new screen's can be made in parallel.</summary>
+    internal virtual void Prefetch(Painter painter, in DrawItem item)
+    {
+    }
+
+    internal abstract void Draw(Painter painter, in DrawItem item);
+
+    /// <summary>Compares this frame's item with the earlier ones and notes the findings on it.</summary>
+    internal void Observe(ref DrawItem item, Fingerprint surroundings, long frame, bool asStill)
+    {
+        var place = default(Fingerprint).And(item.BoxToPixels);
+        var size = default(Fingerprint).And(item.Size * item.Density);
+        var isNew = _lastSeen != frame - 1;
+        _lastSeen = frame;
+        if (asStill || isNew)
+        {
+            _place.Settle(place);
+        }
+
+        // Something that appears at another scale than 1 is probably about to grow or shrink.
+        if (asStill || (isNew && item.Zoom == Vector2.One))
+        {
+            _size.Settle(size);
+        }
+
+        _place.Observe(place, frame);
+        _size.Observe(size, frame);
+        item.IsMoving = _place.IsInMotion(frame);
+        item.IsResizing = !_size.HasSettled(frame);
+
+        var quality = (item.IsMoving ? 1 : 0) + (item.IsResizing ? 2 : 0);
+        item.Fingerprint = surroundings.And(_revision).And(place).And(size).And(item.Shade).And(quality);
+        _look.Observe(item.Fingerprint, frame);
+        item.IsUnchanged = !asStill && _look.HasSettled(frame);
+    }
+
+    private protected void Changed() => _revision = Interlocked.Increment(ref _revisions);
+
+    private protected bool Set<T>(ref T storage, T value)
+    {
+        var differs = !EqualityComparer<T>.Default.Equals(storage, value);
+        if (differs)
+        {
+            storage = value;
+            Changed();
+        }
+
+        return differs;
+    }
+}
