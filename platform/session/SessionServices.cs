@@ -7,7 +7,7 @@ internal sealed class SessionServices : IDisposable
     {
         Options = options;
         Registry = options.Registry;
-        var declared = Registry.Specs.Select(spec => spec.Type.Assembly).Distinct().Except([typeof(object).Assembly]);
+        var declared = Registry.Specs.Where(spec => spec.HasSerializableAttribute).Select(spec => spec.Type.Assembly).Distinct();
         Catalogue = new MessageCatalogue(Registry, declared.SelectMany(assembly => assembly.GetTypes()), Log("serialization"));
         Codec = new RecordCodec(options.Serializer);
         Printer = new RecordPrinter(Registry);

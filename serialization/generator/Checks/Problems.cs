@@ -6,15 +6,21 @@ namespace MossLantern.Serialization.Generator.Checks;
 /// </summary>
 internal sealed class Problems(Action<Diagnostic> report)
 {
-    private static readonly DiagnosticDescriptor RepeatedTagRule = Rule(1, "Repeated tag", "'{0}' has the tag {1}, and so has '{2}'");
-    private static readonly DiagnosticDescriptor RepeatedCodeRule = Rule(2, "Repeated code", "'{0}' has the code {1} under '{2}', and so has '{3}'");
-    private static readonly DiagnosticDescriptor UnlistedRule = Rule(3, "Unlisted type", "'{0}' needs the type '{1}', which is neither built in nor listed");
-    private static readonly DiagnosticDescriptor UnusableRule = Rule(4, "Unusable declaration", "'{0}' {1}");
+    public static readonly DiagnosticDescriptor RepeatedTagRule = Rule(1, "Repeated tag", "'{0}' has the tag {1}, and so has '{2}'");
+
+    public static readonly DiagnosticDescriptor RepeatedCodeRule = Rule(2, "Repeated code", "'{0}' has the code {1} under '{2}', and so has '{3}'");
+
+    public static readonly DiagnosticDescriptor UnlistedRule = Rule(3, "Unlisted type", "'{0}' needs the type '{1}', which is neither built in nor listed");
+
+    public static readonly DiagnosticDescriptor UnusableRule = Rule(4, "Unusable declaration", "'{0}' {1}");
 
     public bool Any { get; private set; }
 
     public void RepeatedTag(Shape owner, Member member, Member first) =>
-        Report(RepeatedTagRule, Locate(member.Symbol, owner), member.Symbol, member.Tag, first.Symbol);
+        RepeatedTag(Locate(member.Symbol, owner), member.Symbol, member.Tag, first.Symbol);
+
+    public void RepeatedTag(Location? location, ISymbol member, int tag, ISymbol first) =>
+        Report(RepeatedTagRule, location, member, tag, first);
 
     public void RepeatedCode(Shape baseType, Shape derived, Shape first) =>
         Report(RepeatedCodeRule, Locate(derived.Symbol, derived), derived.Symbol, derived.TypeCode, baseType.Symbol, first.Symbol);

@@ -1,0 +1,52 @@
+using System.Collections.Immutable;
+using Microsoft.CodeAnalysis.Diagnostics;
+
+namespace MossLantern.Serialization.Generator.Checks;
+
+/// <summary>
+/// Checks members in the project that declares them. Only there can an error point at the member's line, and only there can a
+/// private member be seen at all: the generator would leave it out of the format without a word.
+/// </summary>
+[DiagnosticAnalyzer(LanguageNames.CSharp)]
+public sealed class DeclarationAnalyzer : DiagnosticAnalyzer
+{
+    public override ImmutableArray<DiagnosticDescriptor> SupportedDiagnostics => [Problems.RepeatedTagRule, Problems.UnusableRule];
+
+    public override void Initialize(AnalysisContext context)
+    {
+        context.ConfigureGeneratedCodeAnalysis(GeneratedCodeAnalysisFlags.None);
+        context.EnableConcurrentExecution();
+        context.RegisterSymbolAction(Check, SymbolKind.NamedType);
+    }
+
+    private static void Check(SymbolAnalysisContext context)
+    {
+        var type = (INamedTypeSymbol)context.Symbol;
+        var problems = new Problems(context.ReportDiagnostic);
+        Dictionary<int, ISymbol> byTag = [];
+        foreach (var member in type.Lineage().SelectMany(owner => owner.GetMembers()))
+        {
+            var isOwn = SymbolEqualityComparer.Default.Equals(member.ContainingType, type);
+            var mark = member.Attribute("Member");
+            if (isOwn && (mark ?? member.Attribute("AfterRead")) is not null
+                && member.DeclaredAccessibility is Accessibility.Private or Accessibility.Protected or Accessibility.ProtectedAndInternal)
+            {
+                problems.Unusable(member.Locations[0], member, "must be public or internal");
+            }
+
+            if (mark is null)
+            {
+                continue;
+            }
+
+            if (!byTag.TryGetValue(mark.Number(0), out var first))
+            {
+                byTag.Add(mark.Number(0), member);
+            }
+            else if (isOwn)
+            {
+                problems.RepeatedTag(member.Locations[0], member, mark.Number(0), first);
+            }
+        }
+    }
+}
