@@ -20,7 +20,8 @@ public sealed record ConnectionLostEvent(
 
     private static (ConnectionLostReason, string) Explain(ConnectionErrorKind kind, bool hadSession) => kind switch
     {
-        ClientVersionTooOld => (ConnectionLostReason.ClientVersionTooOld, "This version of the game is too old. Please update it."),
+        ClientVersionTooOld =>
+            (ConnectionLostReason.ClientVersionTooOld, "This version of the game is too old. Please update it."),
         Maintenance => (ConnectionLostReason.ServerMaintenance, "The server is down for maintenance. Please come back later."),
         ServerVersionTooOld => (ConnectionLostReason.ServerMaintenance, "The server is not ready for this version of the game."),
         PlayerBanned => (ConnectionLostReason.PlayerBanned, "This account has been banned."),
@@ -29,7 +30,8 @@ public sealed record ConnectionLostEvent(
         SessionStartRefused => (ConnectionLostReason.InternalError, "The server could not start your game."),
         SessionTerminated => (ConnectionLostReason.ConnectionLost, "The server ended the session."),
         ContentUnreadable => (ConnectionLostReason.DeviceStorageError, "The game's own files are missing or damaged."),
-        SaveUnreadable => (ConnectionLostReason.DeviceStorageError, "Your saved game cannot be read. It has been left untouched."),
+        SaveUnreadable =>
+            (ConnectionLostReason.DeviceStorageError, "Your saved game cannot be read. It has been left untouched."),
         GameLogicFailed or ChecksumMismatch => (ConnectionLostReason.InternalError, "Something went wrong in the game."),
         _ when hadSession => (ConnectionLostReason.ConnectionLost, "The connection to the server was lost."),
         _ => (ConnectionLostReason.CouldNotConnect, "Could not connect to the server."),

@@ -194,7 +194,8 @@ public sealed class SessionClient : IDisposable
     }
 
     private ITransport OpenTransport(ServerGateway gateway) => OfflineServer is null
-        ? _lastSocket = new TcpTransport(gateway, _options.Core.GameMagic, _options.Connection.TrustedRoots, _network.Counters.Transport)
+        ? _lastSocket =
+            new TcpTransport(gateway, _options.Core.GameMagic, _options.Connection.TrustedRoots, _network.Counters.Transport)
         : new OfflineTransport(OfflineServer);
 
     private ServerContent OfflineContent()
@@ -284,7 +285,11 @@ public sealed class SessionClient : IDisposable
     }
 
     private static ExperimentMembership MembershipOf(EntityActiveExperiment active) =>
-        new(active.ExperimentId!, active.VariantId, active.ExperimentAnalyticsId ?? active.ExperimentId!.Value, active.VariantAnalyticsId);
+        new(
+            active.ExperimentId!,
+            active.VariantId,
+            active.ExperimentAnalyticsId ?? active.ExperimentId!.Value,
+            active.VariantAnalyticsId);
 
     private AnalyticsEventSpec SpecOf(PlayerEventBase payload)
     {

@@ -1,6 +1,8 @@
 namespace MossLantern.Session;
 
-/// <summary>Attaches a social platform's account to the player. The results go to the <see cref="ISocialLoginDelegate"/>.</summary>
+/// <summary>
+/// Attaches a social platform's account to the player. The results go to the <see cref="ISocialLoginDelegate"/>.
+/// </summary>
 public sealed class SocialLoginManager
 {
     private readonly SessionClient _client;
@@ -8,12 +10,17 @@ public sealed class SocialLoginManager
 
     internal SocialLoginManager(SessionClient client, SessionServices services) => (_client, _services) = (client, services);
 
-    public void Authenticate(SocialAuthenticationClaimBase claim) =>
-        _client.Request(new SocialAuthenticateRequest { Claim = claim }, response => Report(response as SocialAuthenticateResult ?? new()
+    public void Authenticate(SocialAuthenticationClaimBase claim)
+    {
+        var unanswered = new SocialAuthenticateResult
         {
             Platform = claim.Platform,
             Result = SocialAuthenticateResult.ResultCode.TemporarilyUnavailable,
-        }));
+        };
+        _client.Request(
+            new SocialAuthenticateRequest { Claim = claim },
+            response => Report(response as SocialAuthenticateResult ?? unanswered));
+    }
 
     /// <param name="useOther">True to go on as the account that the login matched, false to keep the current one.</param>
     public void ResolveConflict(int conflictResolutionId, bool useOther) =>

@@ -1,6 +1,8 @@
 namespace MossLantern.Serialization;
 
-/// <summary>Has the generator write the serializer into the class that carries it. A type's place in the list is its position.</summary>
+/// <summary>
+/// Has the generator write the serializer into the class that carries it. A type's place in the list is its position.
+/// </summary>
 [AttributeUsage(AttributeTargets.Class)]
 internal sealed class RegisteredTypesAttribute(Type[] types) : Attribute
 {

@@ -59,7 +59,8 @@ internal abstract class TableRoutines
 internal sealed class TableRoutines<T>(WriteRoutine<IList<T>?> write, ReadTableRoutine<T> read, ResolveTableRoutine<T>? resolve)
     : TableRoutines
 {
-    public override void Write(in SerializationContext context, IOWriter writer, IList? table) => write(context, writer, (IList<T>?)table);
+    public override void Write(in SerializationContext context, IOWriter writer, IList? table) =>
+        write(context, writer, (IList<T>?)table);
 
     public override IList? Read(in SerializationContext context, IOReader reader) => read(context, reader);
 

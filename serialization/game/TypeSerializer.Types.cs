@@ -727,7 +727,9 @@ namespace MossLantern.Serialization;
     typeof(ConfigLibraryPatch<PlayerExperimentId, PlayerExperimentInfo>),
     typeof(List<GameConfigDataContent<PlayerExperimentInfo>>),
     typeof(GameConfigDataContent<PlayerExperimentInfo>),
-    typeof(GameConfigEntryPatch<ConfigLibrary<PlayerExperimentId, PlayerExperimentInfo>, OrderedDictionary<PlayerExperimentId, PlayerExperimentInfo>>),
+    typeof(GameConfigEntryPatch<
+        ConfigLibrary<PlayerExperimentId, PlayerExperimentInfo>,
+        OrderedDictionary<PlayerExperimentId, PlayerExperimentInfo>>),
     typeof(Dictionary<string, byte[]>),
     typeof(ConfigLibraryPatch<LanguageId, LanguageInfo>),
     typeof(List<GameConfigDataContent<LanguageInfo>>),
@@ -736,7 +738,9 @@ namespace MossLantern.Serialization;
     typeof(ConfigLibraryPatch<PlayerSegmentId, DefaultPlayerSegmentInfo>),
     typeof(List<GameConfigDataContent<DefaultPlayerSegmentInfo>>),
     typeof(GameConfigDataContent<DefaultPlayerSegmentInfo>),
-    typeof(GameConfigEntryPatch<ConfigLibrary<PlayerSegmentId, DefaultPlayerSegmentInfo>, OrderedDictionary<PlayerSegmentId, DefaultPlayerSegmentInfo>>),
+    typeof(GameConfigEntryPatch<
+        ConfigLibrary<PlayerSegmentId, DefaultPlayerSegmentInfo>,
+        OrderedDictionary<PlayerSegmentId, DefaultPlayerSegmentInfo>>),
     typeof(ConfigLibraryPatch<OfferId, DefaultOfferInfo>),
     typeof(List<GameConfigDataContent<DefaultOfferInfo>>),
     typeof(GameConfigDataContent<DefaultOfferInfo>),
@@ -744,7 +748,9 @@ namespace MossLantern.Serialization;
     typeof(ConfigLibraryPatch<OfferGroupId, DefaultOfferGroupInfo>),
     typeof(List<GameConfigDataContent<DefaultOfferGroupInfo>>),
     typeof(GameConfigDataContent<DefaultOfferGroupInfo>),
-    typeof(GameConfigEntryPatch<ConfigLibrary<OfferGroupId, DefaultOfferGroupInfo>, OrderedDictionary<OfferGroupId, DefaultOfferGroupInfo>>),
+    typeof(GameConfigEntryPatch<
+        ConfigLibrary<OfferGroupId, DefaultOfferGroupInfo>,
+        OrderedDictionary<OfferGroupId, DefaultOfferGroupInfo>>),
     typeof(GameConfigStructurePatch<GlobalConfig>),
     typeof(GameConfigEntryPatch<GlobalConfig, GlobalConfig>),
     typeof(ConfigLibraryPatch<CurrencyId, CurrencyInfo>),
@@ -758,11 +764,15 @@ namespace MossLantern.Serialization;
     typeof(ConfigLibraryPatch<LevelUpThresholdId, LevelUpThreshold>),
     typeof(List<GameConfigDataContent<LevelUpThreshold>>),
     typeof(GameConfigDataContent<LevelUpThreshold>),
-    typeof(GameConfigEntryPatch<ConfigLibrary<LevelUpThresholdId, LevelUpThreshold>, OrderedDictionary<LevelUpThresholdId, LevelUpThreshold>>),
+    typeof(GameConfigEntryPatch<
+        ConfigLibrary<LevelUpThresholdId, LevelUpThreshold>,
+        OrderedDictionary<LevelUpThresholdId, LevelUpThreshold>>),
     typeof(ConfigLibraryPatch<CombatAbilityInfoId, CombatAbilityInfo>),
     typeof(List<GameConfigDataContent<CombatAbilityInfo>>),
     typeof(GameConfigDataContent<CombatAbilityInfo>),
-    typeof(GameConfigEntryPatch<ConfigLibrary<CombatAbilityInfoId, CombatAbilityInfo>, OrderedDictionary<CombatAbilityInfoId, CombatAbilityInfo>>),
+    typeof(GameConfigEntryPatch<
+        ConfigLibrary<CombatAbilityInfoId, CombatAbilityInfo>,
+        OrderedDictionary<CombatAbilityInfoId, CombatAbilityInfo>>),
     typeof(ConfigLibraryPatch<UpgradeInfoId, UpgradeInfo>),
     typeof(List<GameConfigDataContent<UpgradeInfo>>),
     typeof(GameConfigDataContent<UpgradeInfo>),
@@ -770,7 +780,9 @@ namespace MossLantern.Serialization;
     typeof(ConfigLibraryPatch<AgencyUpgradeLevel, AgencyUpgrade>),
     typeof(List<GameConfigDataContent<AgencyUpgrade>>),
     typeof(GameConfigDataContent<AgencyUpgrade>),
-    typeof(GameConfigEntryPatch<ConfigLibrary<AgencyUpgradeLevel, AgencyUpgrade>, OrderedDictionary<AgencyUpgradeLevel, AgencyUpgrade>>),
+    typeof(GameConfigEntryPatch<
+        ConfigLibrary<AgencyUpgradeLevel, AgencyUpgrade>,
+        OrderedDictionary<AgencyUpgradeLevel, AgencyUpgrade>>),
     typeof(ConfigLibraryPatch<LoadoutInfoLevel, LoadoutInfo>),
     typeof(List<GameConfigDataContent<LoadoutInfo>>),
     typeof(GameConfigDataContent<LoadoutInfo>),
@@ -794,7 +806,9 @@ namespace MossLantern.Serialization;
     typeof(ConfigLibraryPatch<PlayerSegmentId, PlayerSegmentInfo>),
     typeof(List<GameConfigDataContent<PlayerSegmentInfo>>),
     typeof(GameConfigDataContent<PlayerSegmentInfo>),
-    typeof(GameConfigEntryPatch<ConfigLibrary<PlayerSegmentId, PlayerSegmentInfo>, OrderedDictionary<PlayerSegmentId, PlayerSegmentInfo>>),
+    typeof(GameConfigEntryPatch<
+        ConfigLibrary<PlayerSegmentId, PlayerSegmentInfo>,
+        OrderedDictionary<PlayerSegmentId, PlayerSegmentInfo>>),
 ], NonPublic = [
     typeof(List<DefaultPersistedOfflineState.PersistedEntityState>),
     typeof(EntityId?),

@@ -8,7 +8,8 @@ public sealed partial class TypeSerializer : ITypeSerializer
 {
     private static readonly Lazy<TypeRegistry> BuiltRegistry = new(() => new TypeRegistry(BuildTypeRegistry));
 
-    private readonly Dictionary<Type, int> _positions = ListTypes().Index().ToDictionary(entry => entry.Item, entry => entry.Index);
+    private readonly Dictionary<Type, int> _positions =
+        ListTypes().Index().ToDictionary(entry => entry.Item, entry => entry.Index);
 
     // Filled on first use. Two threads may both make an entry, and either will do.
     private readonly ObjectRoutines?[] _routines;
@@ -83,6 +84,8 @@ public sealed partial class TypeSerializer : ITypeSerializer
         : context.Resolver is { } resolver ? ConfigRef<TItem>.FromItem(resolver.Resolve<TItem>(key))
         : ConfigRef<TItem>.FromKey(key);
 
-    /// <summary>Has the compiler confirm that a value is a <typeparamref name="T"/>, which a cast would leave to run time.</summary>
+    /// <summary>
+    /// Has the compiler confirm that a value is a <typeparamref name="T"/>, which a cast would leave to run time.
+    /// </summary>
     private static T IsConvertibleTo<T>(T value) => value;
 }

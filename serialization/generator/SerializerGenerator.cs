@@ -1,6 +1,8 @@
 namespace MossLantern.Serialization.Generator;
 
-/// <summary>Writes the body of the class that carries the list of registered types: all their routines, and the registry.</summary>
+/// <summary>
+/// Writes the body of the class that carries the list of registered types: all their routines, and the registry.
+/// </summary>
 [Generator]
 public sealed class SerializerGenerator : IIncrementalGenerator
 {
@@ -31,7 +33,8 @@ public sealed class SerializerGenerator : IIncrementalGenerator
         ];
         foreach (var (name, emit) in files)
         {
-            output.AddSource($"{root.TargetSymbol.Name}.{name}.g.cs", CodeWriter.PartOf(root.TargetSymbol, code => emit(code, schema)));
+            output.AddSource(
+                $"{root.TargetSymbol.Name}.{name}.g.cs", CodeWriter.PartOf(root.TargetSymbol, code => emit(code, schema)));
         }
     }
 }

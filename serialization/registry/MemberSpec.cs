@@ -2,7 +2,9 @@ using System.Reflection;
 
 namespace Corvane.Core.Serialization;
 
-/// <summary>One member of a registered record, bound to the field or property of that name in the class that declares it.</summary>
+/// <summary>
+/// One member of a registered record, bound to the field or property of that name in the class that declares it.
+/// </summary>
 public sealed class MemberSpec
 {
     internal const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic;
@@ -17,7 +19,7 @@ public sealed class MemberSpec
         {
             [var only] => only,
             var found => throw new InvalidOperationException(
-                $"Can't find member {name} in type {declaringType.ToGenericTypeString()}: {found.Length} data members have that name"),
+                $"Can't find member {name} in type {declaringType.ToGenericTypeString()}: {found.Length} have that name"),
         };
         OnDeserializationFailureMethod = FindMethod(declaringType, onDeserializationFailureMethodName);
     }
@@ -37,7 +39,8 @@ public sealed class MemberSpec
 
     public Type Type => _member is FieldInfo data ? data.FieldType : ((PropertyInfo)_member).PropertyType;
 
-    public object? GetValue(object record) => _member is FieldInfo data ? data.GetValue(record) : ((PropertyInfo)_member).GetValue(record);
+    public object? GetValue(object record) =>
+        _member is FieldInfo data ? data.GetValue(record) : ((PropertyInfo)_member).GetValue(record);
 
     public void SetValue(object record, object? value)
     {

@@ -19,7 +19,8 @@ public sealed class TypeRegistry
         ? spec
         : throw new KeyNotFoundException($"Type {type.ToGenericTypeString()} is not registered for serialization");
 
-    public bool TryGetTypeSpec(Type type, [NotNullWhen(true)] out SerializableTypeSpec? spec) => _specs.TryGetValue(type, out spec);
+    public bool TryGetTypeSpec(Type type, [NotNullWhen(true)] out SerializableTypeSpec? spec) =>
+        _specs.TryGetValue(type, out spec);
 
     public bool TryGetDerivedType(Type baseType, int typeCode, [NotNullWhen(true)] out SerializableTypeSpec? spec)
     {

@@ -20,7 +20,8 @@ public sealed class CatalogueTests
     [InlineData(typeof(PlayerQuitsTowerAction))]
     public void A_message_or_action_without_a_registration_stops_the_start_up(Type declared)
     {
-        var failure = Assert.Throws<InvalidOperationException>(() => new MessageCatalogue(new(_ => 0), [declared], LogChannel.Silent));
+        var failure =
+            Assert.Throws<InvalidOperationException>(() => new MessageCatalogue(new(_ => 0), [declared], LogChannel.Silent));
 
         Assert.Contains($"{declared.Name} is not registered", failure.Message);
     }
@@ -39,8 +40,10 @@ public sealed class CatalogueTests
         {
             foreach (var type in new[] { message, typeof(Holder) })
             {
-                MemberSpec[] members = [.. type.GetProperties().Select(property => new MemberSpec(1, property.Name, 0, type, null))];
-                specs.Add(type, SerializableTypeSpec.CreateFromBuiltinData(type, flags, WireType.NullableStruct, true, 1, members, null, [], false));
+                MemberSpec[] members =
+                    [.. type.GetProperties().Select(property => new MemberSpec(1, property.Name, 0, type, null))];
+                specs[type] = SerializableTypeSpec.CreateFromBuiltinData(
+                    type, flags, WireType.NullableStruct, true, 1, members, null, [], false);
             }
 
             return 0;

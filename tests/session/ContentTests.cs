@@ -32,21 +32,25 @@ public sealed class ContentTests : IDisposable
         Assert.Same(loaded.TowerConfigs[TestConfig.Office], loaded.TowerConfigs[alias]);
         Assert.Same(loaded.TowerConfigs[TowerInfoId.Tutorial], loaded.Global.ChestUnlockLevel!.Ref);
         Assert.All(loaded.TowerConfigs[alias].Floors!, floor => Assert.Same(loaded.Levels[floor.Ref.ConfigKey], floor.Ref));
-        Assert.Equal(loaded.ArchiveVersion, GameConfigArchive.Write(Serializer, loaded, GameConfigArchive.ReadMetaData(Serializer, archive)).Version);
+        Assert.Equal(
+            loaded.ArchiveVersion,
+            GameConfigArchive.Write(Serializer, loaded, GameConfigArchive.ReadMetaData(Serializer, archive)).Version);
     }
 
     [Fact]
     public void A_missing_entry_or_a_dangling_reference_names_its_entry()
     {
         var config = TestConfig.Create();
-        var withoutChests = new ConfigArchive(GameConfigArchive.Write(Serializer, config).Entries.Where(entry => entry.Key != "Chests"));
+        var withoutChests =
+            new ConfigArchive(GameConfigArchive.Write(Serializer, config).Entries.Where(entry => entry.Key != "Chests"));
         config.Levels = new();
 
         Assert.Contains("'Chests'", Failure(withoutChests));
         Assert.Contains("'Towers': Failed to resolve", Failure(GameConfigArchive.Write(Serializer, config)));
 
         static string Failure(ConfigArchive archive) =>
-            Assert.Throws<InvalidDataException>(() => GameConfigArchive.Load(Serializer, archive, new SharedGameConfig())).Message;
+            Assert.Throws<InvalidDataException>(
+                () => GameConfigArchive.Load(Serializer, archive, new SharedGameConfig())).Message;
     }
 
     [Fact]
@@ -119,7 +123,10 @@ public sealed class ContentTests : IDisposable
         _cdn.Files[path] = folder switch
         {
             "SharedGameConfig" => File.ReadAllBytes(_device.Content.ArchivePath),
-            "Patches" => Serializer.Serialize(new GameConfigSpecializationPatches { Version = server.Content.PatchesVersion }, SerializationFlags.IncludeAll),
+            "Patches" =>
+                Serializer.Serialize(
+                    new GameConfigSpecializationPatches { Version = server.Content.PatchesVersion },
+                    SerializationFlags.IncludeAll),
             _ => Device.Translations(server.Content.Language, "Forged"),
         };
 
@@ -146,8 +153,9 @@ public sealed class ContentTests : IDisposable
             LanguageUpdate = new() { ActiveLanguage = LanguageId.FromString(language) },
         };
         using var server = new LoopbackServer(_device.Options);
+        var refusal = SessionStartFailure.ReasonCode.ResourceCorrection;
         server.Intercept = message => message is SessionStartRequest request
-            ? [new SessionStartFailure { QueryId = request.QueryId, Reason = SessionStartFailure.ReasonCode.ResourceCorrection, ResourceCorrection = correction }]
+            ? [new SessionStartFailure { QueryId = request.QueryId, Reason = refusal, ResourceCorrection = correction }]
             : null;
         using var game = _device.Launch(Connection(server));
 
@@ -169,8 +177,10 @@ public sealed class ContentTests : IDisposable
         config.Ability("jab").Damage = 500;
         var envelope = Bytes(new Dictionary<string, byte[]>
         {
-            ["Global"] = Bytes(new GameConfigStructurePatch<GlobalConfig>(new() { GemCostToHeal = 1 }, nameof(GlobalConfig.GemCostToHeal))),
-            ["CombatAbilities"] = Bytes(new ConfigLibraryPatch<CombatAbilityInfoId, CombatAbilityInfo>([config.Ability("jab")], [])),
+            ["Global"] = Bytes(
+                new GameConfigStructurePatch<GlobalConfig>(new() { GemCostToHeal = 1 }, nameof(GlobalConfig.GemCostToHeal))),
+            ["CombatAbilities"] =
+                Bytes(new ConfigLibraryPatch<CombatAbilityInfoId, CombatAbilityInfo>([config.Ability("jab")], [])),
         });
         var patches = new GameConfigSpecializationPatches { Patches = new() { [Experiment] = new() { [Variant] = envelope } } };
         patches.Version = GameConfigArchive.VersionOf(Serializer, patches);
@@ -181,10 +191,12 @@ public sealed class ContentTests : IDisposable
         _cdn.Files[$"SharedGameConfig/{archive.Version.ToFileName()}"] = archive.ToBytes();
         _cdn.Files[$"Patches/{patches.Version.ToFileName()}"] = Bytes(patches);
         _cdn.Files[$"Localizations/fi/{translationsVersion.ToFileName()}"] = translations;
-        return new ServerContent(GameConfigArchive.Load(Serializer, archive, new SharedGameConfig(), [envelope]), language, translationsVersion)
+        return new ServerContent(
+            GameConfigArchive.Load(Serializer, archive, new SharedGameConfig(), [envelope]), language, translationsVersion)
         {
             PatchesVersion = patches.Version,
-            Experiments = [new() { ExperimentId = Experiment, VariantId = Variant, ExperimentAnalyticsId = "h", VariantAnalyticsId = "c" }],
+            Experiments =
+                [new() { ExperimentId = Experiment, VariantId = Variant, ExperimentAnalyticsId = "h", VariantAnalyticsId = "c" }],
         };
 
         static byte[] Bytes<T>(T value) => Serializer.Serialize(value, SerializationFlags.IncludeAll);

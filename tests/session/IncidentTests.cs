@@ -28,7 +28,8 @@ public sealed class IncidentTests : IDisposable
         using var game = _device.Play(server.Connection);
 
         var headers = Await<PlayerAvailableIncidentReports>(game, server).IncidentHeaders!;
-        Assert.Equal(["Error0", "Error1", "Error2", "UnreadableIncidentReport"], headers.Select(header => header.SubType).Order());
+        Assert.Equal(
+            ["Error0", "Error1", "Error2", "UnreadableIncidentReport"], headers.Select(header => header.SubType).Order());
         var wanted = headers.Single(header => header.SubType == "Error1").IncidentId!;
         server.Send(new PlayerAckIncidentReportUpload { IncidentId = "../credentials.bin" });
         server.Send(new PlayerRequestIncidentReportUploads { IncidentIds = [wanted, "../credentials.bin"] });

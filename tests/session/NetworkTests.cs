@@ -22,7 +22,8 @@ public sealed class NetworkTests : IDisposable
 
         var random = new Random(5);
         using var server = new LoopbackServer(_device.Options, useTls) { NextBudget = () => random.Next(1, 7000) };
-        using var game = _device.Play(server.Connection with { ConnectAttemptsMaxCount = 1000, ResponseTimeout = TimeSpan.FromDays(1) });
+        using var game =
+            _device.Play(server.Connection with { ConnectAttemptsMaxCount = 1000, ResponseTimeout = TimeSpan.FromDays(1) });
         game.PlayCareer(Actions, count =>
         {
             if (count % 20 == 0)
@@ -50,7 +51,8 @@ public sealed class NetworkTests : IDisposable
     [InlineData("4D4C544E0A030000" + "01000003FFFFFF", ProtocolViolation, 1)]
     [InlineData("4D4C544E0A030000" + "000000020E00", ProtocolViolation, 1)]
     [InlineData("4D4C544E0A030000" + "000000050E84B51811", ProtocolViolation, 1)]
-    public void What_a_server_opens_with_decides_the_error_and_the_number_of_attempts(string opening, ConnectionErrorKind kind, int attempts)
+    public void What_a_server_opens_with_decides_the_error_and_the_number_of_attempts(
+        string opening, ConnectionErrorKind kind, int attempts)
     {
         foreach (var useTls in new[] { false, true })
         {
@@ -241,7 +243,8 @@ public sealed class NetworkTests : IDisposable
     [InlineData(ClientServerCommitIdCheckRule.OnlyIfDefined, "other", ConnectionStatus.Error)]
     [InlineData(ClientServerCommitIdCheckRule.Strict, null, ConnectionStatus.Error)]
     [InlineData(ClientServerCommitIdCheckRule.Strict, "abc", ConnectionStatus.Connected)]
-    public void Another_commit_id_is_judged_by_the_rule(ClientServerCommitIdCheckRule rule, string? commit, ConnectionStatus expected)
+    public void Another_commit_id_is_judged_by_the_rule(
+        ClientServerCommitIdCheckRule rule, string? commit, ConnectionStatus expected)
     {
         using var server = new LoopbackServer(_device.Options with { BuildVersion = new BuildVersion("9", "server", commit) });
         using var game = _device.Launch(server.Connection with { CommitIdCheckRule = rule });
@@ -255,7 +258,8 @@ public sealed class NetworkTests : IDisposable
     public void Another_schema_hash_is_a_warning_and_the_login_goes_on()
     {
         using var server = new LoopbackServer(_device.Options);
-        server.Intercept = message => message is Handshake.ClientHello ? [new Handshake.ServerHello { FullProtocolHash = 42 }] : [];
+        server.Intercept = message =>
+            message is Handshake.ClientHello ? [new Handshake.ServerHello { FullProtocolHash = 42 }] : [];
         using var game = _device.Launch(server.Connection);
 
         game.RunUntil(() => server.Received.OfType<SessionStartRequest>().Any());
@@ -277,7 +281,12 @@ public sealed class NetworkTests : IDisposable
 
         Assert.True(SpinWait.SpinUntil(() => server.Received.OfType<PlayerFlushActions>().Any(), RunningGame.Patience));
         Assert.Equal(
-            [typeof(ClientLifecycleHintPausing), typeof(ClientLifecycleHintUnpausing), typeof(ClientLifecycleHintUnpaused), typeof(PlayerFlushActions)],
+            [
+                typeof(ClientLifecycleHintPausing),
+                typeof(ClientLifecycleHintUnpausing),
+                typeof(ClientLifecycleHintUnpaused),
+                typeof(PlayerFlushActions),
+            ],
             server.Received.TakeLast(4).Select(message => message.GetType()));
     }
 
@@ -309,7 +318,8 @@ public sealed class NetworkTests : IDisposable
         Assert.True(game.RunUntilEnded(hadSession: true).AutoReconnectRecommended);
         Assert.Equal(other.PlayerId, game.Client.StoredPlayerId);
 
-        static SessionResponseMessage Answer(int id, SocialAuthenticateResult result) => new() { RequestId = id, Payload = result };
+        static SessionResponseMessage Answer(int id, SocialAuthenticateResult result) =>
+            new() { RequestId = id, Payload = result };
     }
 
     [Theory]
@@ -321,7 +331,8 @@ public sealed class NetworkTests : IDisposable
         using var server = new LoopbackServer(_device.Options);
         using var game = _device.Play(server.Connection);
 
-        server.Send(new SessionAcknowledgementMessage { Acknowledgement = new() { NumReceived = count, ChecksumForReceived = checksum } });
+        var acknowledgement = new SessionAcknowledgement { NumReceived = count, ChecksumForReceived = checksum };
+        server.Send(new SessionAcknowledgementMessage { Acknowledgement = acknowledgement });
 
         Assert.Equal(ProtocolViolation, game.RunUntilEnded(hadSession: true).TechnicalError.Kind);
     }

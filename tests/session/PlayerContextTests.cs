@@ -122,7 +122,10 @@ public sealed class PlayerContextTests : IDisposable
         Assert.NotEqual(withToken, RunningGame.StateOf(game.Player));
         Assert.Equal(RunningGame.StateOf(game.Player), RunningGame.StateOf(game.OfflineSession.Player));
         Assert.All([game.Player, game.OfflineSession.Player], player =>
-            Assert.Equal(("Moss", PlayerDeletionStatus.ScheduledByUser, 1), (player.PlayerName, player.DeletionStatus, player.AttachedAuthMethods.Count)));
+        {
+            Assert.Equal(("Moss", PlayerDeletionStatus.ScheduledByUser), (player.PlayerName, player.DeletionStatus));
+            Assert.Single(player.AttachedAuthMethods);
+        });
         Assert.Equal(["success Development"], game.Events.Calls);
     }
 

@@ -33,7 +33,11 @@ public sealed class SaveTests : IDisposable
         game.Client.Storage.Drain();
         Assert.NotNull(StoredPlayer(game).ChestModel);
 
-        game.Execute(new PlayerStartsTowerAction { towerId = TestConfig.Office, playerLoadout = game.Player.GameConfig.Loadout("rookie") });
+        game.Execute(new PlayerStartsTowerAction
+        {
+            towerId = TestConfig.Office,
+            playerLoadout = game.Player.GameConfig.Loadout("rookie"),
+        });
         game.Dispose();
         Assert.NotNull(StoredPlayer(game).TowerModel);
     }
@@ -149,11 +153,14 @@ public sealed class SaveTests : IDisposable
             using var game = _device.Play();
 
             Assert.Equal(1, game.Player.Stats.TotalLogins);
-            Assert.Equal([StorageNoticeKind.CredentialsSetAside, StorageNoticeKind.SaveSetAside], game.Events.Notices.Select(n => n.Kind));
+            Assert.Equal(
+                [StorageNoticeKind.CredentialsSetAside, StorageNoticeKind.SaveSetAside], game.Events.Notices.Select(n => n.Kind));
             Assert.Contains("A new game", game.Events.Notices[1].Message);
         }
 
-        var kept = Directory.GetFiles(_device.Options.DataFolder, "*.unreadable-*").Select(File.ReadAllBytes).Select(Convert.ToHexString);
+        var kept = Directory.GetFiles(_device.Options.DataFolder, "*.unreadable-*")
+            .Select(File.ReadAllBytes)
+            .Select(Convert.ToHexString);
         Assert.Equal(["00", "0000", "000000", "01", "0101", "010101"], kept.Order());
     }
 
@@ -210,7 +217,8 @@ public sealed class SaveTests : IDisposable
         Assert.True(game.Execute(new PlayerGetsDebugChest()).IsSuccess);
     }
 
-    private static void Rename(RunningGame game, string name) => game.Client.Send(new PlayerChangeOwnNameRequest { NewName = name });
+    private static void Rename(RunningGame game, string name) =>
+        game.Client.Send(new PlayerChangeOwnNameRequest { NewName = name });
 
     private static void SaveAs(RunningGame game, string name)
     {
@@ -230,7 +238,8 @@ public sealed class SaveTests : IDisposable
     }
 
     private PlayerModel StoredPlayer(RunningGame game) =>
-        (PlayerModel)Parse(File.ReadAllBytes(_device.StatePath)).PlayerModel.Deserialize(Device.Serializer, game.Player.SharedConfig)!;
+        (PlayerModel)Parse(File.ReadAllBytes(_device.StatePath)).PlayerModel.Deserialize(
+            Device.Serializer, game.Player.SharedConfig)!;
 
     private FailingDisk UseFailingDisk()
     {

@@ -3,7 +3,9 @@ using System.Text;
 
 namespace MossLantern.Session.Config;
 
-/// <summary>Named byte strings in one file. Its version is the hash of its entries, so equal content has an equal version.</summary>
+/// <summary>
+/// Named byte strings in one file. Its version is the hash of its entries, so equal content has an equal version.
+/// </summary>
 public sealed class ConfigArchive
 {
     public const int MaxSize = 64 << 20;

@@ -2,14 +2,17 @@ using Corvane.Core.IO;
 
 namespace MossLantern.Session.Config;
 
-/// <summary>Turns a configuration into an archive, and an archive, with the patches of a player's experiments, back into one.</summary>
+/// <summary>
+/// Turns a configuration into an archive, and an archive, with the patches of a player's experiments, back into one.
+/// </summary>
 public static class GameConfigArchive
 {
     private const string MetaDataEntry = "_metadata";
     private const string AliasesSuffix = ".aliases";
     private const SerializationFlags Flags = SerializationFlags.IncludeAll;
 
-    public static ConfigArchive Write(ITypeSerializer serializer, SharedGameConfigBase config, GameConfigMetaData? metaData = null)
+    public static ConfigArchive Write(
+        ITypeSerializer serializer, SharedGameConfigBase config, GameConfigMetaData? metaData = null)
     {
         Dictionary<string, byte[]> entries = [];
         var context = new SerializationContext(Flags);
@@ -18,8 +21,11 @@ public static class GameConfigArchive
             if (entry.Value is IConfigLibrary library)
             {
                 var aliases = library.AliasTable;
-                entries.Add(entry.Name, Bytes(writer => serializer.SerializeTable(context, writer, library.ItemType, library.Items)));
-                entries.Add(entry.Name + AliasesSuffix, Bytes(writer => serializer.SerializeObject(context, writer, aliases.GetType(), aliases)));
+                entries.Add(
+                    entry.Name, Bytes(writer => serializer.SerializeTable(context, writer, library.ItemType, library.Items)));
+                entries.Add(
+                    entry.Name + AliasesSuffix,
+                    Bytes(writer => serializer.SerializeObject(context, writer, aliases.GetType(), aliases)));
             }
             else
             {
@@ -37,8 +43,11 @@ public static class GameConfigArchive
 
     /// <summary>Fills an empty configuration: tables and aliases first, then the patches in order, then the references.</summary>
     /// <param name="patches">Patch envelopes, each a map from an entry's name to its encoded patch.</param>
-    /// <exception cref="InvalidDataException">An entry is missing, unreadable or refers to nothing. The message names it.</exception>
-    public static TConfig Load<TConfig>(ITypeSerializer serializer, ConfigArchive archive, TConfig config, IEnumerable<byte[]>? patches = null)
+    /// <exception cref="InvalidDataException">
+    /// An entry is missing, unreadable or refers to nothing. The message names it.
+    /// </exception>
+    public static TConfig Load<TConfig>(
+        ITypeSerializer serializer, ConfigArchive archive, TConfig config, IEnumerable<byte[]>? patches = null)
         where TConfig : SharedGameConfigBase
     {
         ForEachEntry(config, entry => Read(serializer, archive, entry));
@@ -54,14 +63,17 @@ public static class GameConfigArchive
     }
 
     public static GameConfigMetaData? ReadMetaData(ITypeSerializer serializer, ConfigArchive archive) =>
-        archive.Entries.TryGetValue(MetaDataEntry, out var bytes) ? serializer.Deserialize<GameConfigMetaData>(bytes, Flags) : null;
+        archive.Entries.TryGetValue(MetaDataEntry, out var bytes)
+            ? serializer.Deserialize<GameConfigMetaData>(bytes, Flags)
+            : null;
 
     /// <summary>The version of a set of patches: the hash of everything in it but the version.</summary>
     public static ContentHash VersionOf(ITypeSerializer serializer, GameConfigSpecializationPatches patches) =>
         ContentHash.Compute(serializer.Serialize(new GameConfigSpecializationPatches { Patches = patches.Patches }, Flags));
 
     /// <summary>The envelopes of the variants that a player is in, in the order of the patches' experiments.</summary>
-    public static List<byte[]> SelectPatches(GameConfigSpecializationPatches? patches, IReadOnlyList<EntityActiveExperiment> memberships)
+    public static List<byte[]> SelectPatches(
+        GameConfigSpecializationPatches? patches, IReadOnlyList<EntityActiveExperiment> memberships)
     {
         List<byte[]> envelopes = [];
         foreach (var (experiment, variants) in patches?.Patches ?? [])

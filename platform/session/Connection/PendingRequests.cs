@@ -1,6 +1,8 @@
 namespace MossLantern.Session.Connection;
 
-/// <summary>The requests that wait for their response. Each is answered exactly once: with null if the session ends first.</summary>
+/// <summary>
+/// The requests that wait for their response. Each is answered exactly once: with null if the session ends first.
+/// </summary>
 internal sealed class PendingRequests
 {
     private readonly Dictionary<int, Action<ResponsePayload?>> _waiting = [];

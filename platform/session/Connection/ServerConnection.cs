@@ -101,7 +101,9 @@ internal sealed class ServerConnection(ConnectionServices services, Func<ServerG
         ServerGateway[] gateways =
         [
             new() { ServerHost = Endpoint.ServerHost, ServerPort = Endpoint.ServerPort, EnableTls = Endpoint.EnableTls },
-            .. (Endpoint.BackupGatewaySpecs ?? []).OfType<ServerGateway>().Where(backup => backup.EnableTls || !Endpoint.EnableTls),
+            .. (Endpoint.BackupGatewaySpecs ?? [])
+                .OfType<ServerGateway>()
+                .Where(backup => backup.EnableTls || !Endpoint.EnableTls),
         ];
         var gateway = gateways[_failedAttempts % gateways.Length];
         var transport = openTransport(gateway);

@@ -18,7 +18,8 @@ internal sealed class SessionLedger
 
     public IReadOnlyCollection<Sent> Unacknowledged => _unacknowledged;
 
-    public SessionAcknowledgement Acknowledgement => new() { NumReceived = _numReceived, ChecksumForReceived = _receivedChecksum };
+    public SessionAcknowledgement Acknowledgement =>
+        new() { NumReceived = _numReceived, ChecksumForReceived = _receivedChecksum };
 
     public void RecordSent(NetworkMessage message, byte[] bytes)
     {

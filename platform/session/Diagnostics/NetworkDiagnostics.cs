@@ -16,7 +16,7 @@ internal sealed class NetworkDiagnostics(SessionServices services) : IDisposable
 
     public NetworkDiagnosticReport? LastReport { get; private set; }
 
-    public NetworkDiagnosticReport Start(ServerEndpoint endpoint, Action<NetworkDiagnosticReport> onFinished)
+    public NetworkDiagnosticReport Start(ServerEndpoint endpoint, Action onFinished)
     {
         var report = LastReport = new NetworkDiagnosticReport();
         var (v4, v6) = (NewProbe(AddressFamily.InterNetwork), NewProbe(AddressFamily.InterNetworkV6));
@@ -37,7 +37,7 @@ internal sealed class NetworkDiagnostics(SessionServices services) : IDisposable
         ProbeSite(v6, hosts.Microsoft, result => report.MicrosoftSiteIPv6 = result);
         ProbeSite(v4, hosts.Apple, result => report.AppleSiteIPv4 = result);
         ProbeSite(v6, hosts.Apple, result => report.AppleSiteIPv6 = result);
-        _whenFinished.Enqueue(() => onFinished(report));
+        _whenFinished.Enqueue(onFinished);
         return report;
     }
 

@@ -6,7 +6,9 @@ using System.Text;
 
 namespace MossLantern.Session.Diagnostics;
 
-/// <summary>Tries to reach a host over one address family, and notes how far it got. It reports failures and never throws.</summary>
+/// <summary>
+/// Tries to reach a host over one address family, and notes how far it got. It reports failures and never throws.
+/// </summary>
 internal sealed class NetworkProbe(AddressFamily family, SessionServices services, CancellationToken disposed)
 {
     private static readonly TimeSpan StepTimeout = TimeSpan.FromSeconds(5);
@@ -17,7 +19,8 @@ internal sealed class NetworkProbe(AddressFamily family, SessionServices service
         var roots = services.Options.Connection.TrustedRoots;
         return SocketAsync(endpoint.ServerHost ?? "", endpoint.ServerPort, endpoint.EnableTls, roots, async (stream, result) =>
         {
-            result.ProtocolStatus = await StepAsync(timeout => ServerStreams.ExpectHeaderAsync(stream, services.Options.Core.GameMagic, timeout));
+            result.ProtocolStatus =
+                await StepAsync(timeout => ServerStreams.ExpectHeaderAsync(stream, services.Options.Core.GameMagic, timeout));
             if (result.ProtocolStatus.IsSuccess)
             {
                 var now = services.Clock.DeviceTime;
@@ -28,17 +31,22 @@ internal sealed class NetworkProbe(AddressFamily family, SessionServices service
                     AbandonedCompletedAt = now,
                     Source = Handshake.ClientAbandon.AbandonSource.NetworkProbe,
                 });
-                result.TransferStatus = await StepAsync(timeout => stream.WriteAsync(Packets.Frame(farewell, mayCompress: false), timeout).AsTask());
+                result.TransferStatus =
+                    await StepAsync(timeout => stream.WriteAsync(Packets.Frame(farewell, mayCompress: false), timeout).AsTask());
             }
         });
     }
 
     public Task<SocketProbeResult> SiteAsync(string host, int port, bool useTls) =>
-        SocketAsync(host, port, useTls, trustedRoots: null, async (stream, result) => result.TransferStatus = await StepAsync(async timeout =>
+        SocketAsync(host, port, useTls, trustedRoots: null, async (stream, result) =>
         {
-            await stream.WriteAsync(Encoding.ASCII.GetBytes($"HEAD / HTTP/1.1\r\nHost: {host}\r\nConnection: close\r\n\r\n"), timeout);
-            await stream.ReadExactlyAsync(new byte[1], timeout);
-        }));
+            var request = Encoding.ASCII.GetBytes($"HEAD / HTTP/1.1\r\nHost: {host}\r\nConnection: close\r\n\r\n");
+            result.TransferStatus = await StepAsync(async timeout =>
+            {
+                await stream.WriteAsync(request, timeout);
+                await stream.ReadExactlyAsync(new byte[1], timeout);
+            });
+        });
 
     public async Task<HttpRequestProbeResult> HttpAsync(Uri address)
     {
@@ -52,7 +60,10 @@ internal sealed class NetworkProbe(AddressFamily family, SessionServices service
             using var response = await http.GetAsync(address, HttpCompletionOption.ResponseHeadersRead, timeout);
             answer = $"{(int)response.StatusCode} {response.StatusCode}";
         });
-        return new() { Status = new() { IsSuccess = step.IsSuccess, Elapsed = step.Elapsed, Error = step.Error, Response = answer } };
+        return new()
+        {
+            Status = new() { IsSuccess = step.IsSuccess, Elapsed = step.Elapsed, Error = step.Error, Response = answer },
+        };
     }
 
     private async Task<SocketProbeResult> SocketAsync(
@@ -70,10 +81,12 @@ internal sealed class NetworkProbe(AddressFamily family, SessionServices service
             return result;
         }
 
-        result.TcpHandshakeStatus = await StepAsync(async timeout => stream = await ConnectAsync(new IPEndPoint(address, port), timeout));
+        result.TcpHandshakeStatus =
+            await StepAsync(async timeout => stream = await ConnectAsync(new IPEndPoint(address, port), timeout));
         if (result.TcpHandshakeStatus.IsSuccess && useTls)
         {
-            result.TlsHandshakeStatus = await StepAsync(async timeout => stream = await ServerStreams.SecureAsync(stream, host, trustedRoots, timeout));
+            result.TlsHandshakeStatus =
+                await StepAsync(async timeout => stream = await ServerStreams.SecureAsync(stream, host, trustedRoots, timeout));
         }
 
         await using (stream)
@@ -117,6 +130,11 @@ internal sealed class NetworkProbe(AddressFamily family, SessionServices service
             error = exception is OperationCanceledException ? "Timed out" : exception.Message;
         }
 
-        return new SocketProbeStep { IsSuccess = error is null, Error = error, Elapsed = Stopwatch.GetElapsedTime(startedAt).ToDuration() };
+        return new SocketProbeStep
+        {
+            IsSuccess = error is null,
+            Error = error,
+            Elapsed = Stopwatch.GetElapsedTime(startedAt).ToDuration(),
+        };
     }
 }

@@ -3,7 +3,9 @@ namespace MossLantern.Session.Diagnostics;
 /// <summary>The two texts that the error popovers make of a network report.</summary>
 public static class NetworkReportTexts
 {
-    /// <summary>A short code to read out to support, such as "S4:ok S6:dns": for each probe, the step at which it failed.</summary>
+    /// <summary>
+    /// A short code to read out to support, such as "S4:ok S6:dns": for each probe, the step at which it failed.
+    /// </summary>
     public static string ToEncodedText(this NetworkDiagnosticReport report) =>
         string.Join(" ", Findings(report).Select(finding => $"{finding.Code}:{finding.FailedStep ?? "ok"}"));
 

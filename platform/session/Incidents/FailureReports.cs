@@ -6,7 +6,8 @@ namespace MossLantern.Session.Incidents;
 internal static class FailureReports
 {
     /// <summary>Gives the error back, with the probes' findings so far when the network may be to blame.</summary>
-    public static ConnectionError File(ConnectionError error, bool hadSession, ServerConnection connection, ConnectionServices services)
+    public static ConnectionError File(
+        ConnectionError error, bool hadSession, ServerConnection connection, ConnectionServices services)
     {
         var (endpoint, tlsPeer) = (connection.Endpoint, connection.TlsPeerDescription);
         if (!hadSession)
@@ -24,26 +25,27 @@ internal static class FailureReports
             return error;
         }
 
-        var soFar = services.Diagnostics.Start(endpoint, report => services.Incidents.File(new PlayerIncidentReport.TerminalNetworkError
+        var incident = new PlayerIncidentReport.TerminalNetworkError
         {
             ErrorType = error.Kind.ToString(),
             NetworkError = error.Detail,
             Endpoint = endpoint,
             NetworkReachability = DeviceFacts.Reachability,
-            NetworkReport = report,
             TlsPeerDescription = tlsPeer,
-        }));
-        return error with { NetworkDiagnosticReport = soFar };
+        };
+        incident.NetworkReport = services.Diagnostics.Start(endpoint, onFinished: () => services.Incidents.File(incident));
+        return error with { NetworkDiagnosticReport = incident.NetworkReport };
     }
 
-    private static PlayerIncidentReport.SessionStartFailed StartFailed(ConnectionError error, ServerEndpoint endpoint, string? tlsPeer) => new()
-    {
-        ErrorType = error.Kind.ToString(),
-        NetworkError = error.Detail,
-        Endpoint = endpoint,
-        NetworkReachability = DeviceFacts.Reachability,
-        TlsPeerDescription = tlsPeer,
-    };
+    private static PlayerIncidentReport StartFailed(ConnectionError error, ServerEndpoint endpoint, string? tlsPeer) =>
+        new PlayerIncidentReport.SessionStartFailed
+        {
+            ErrorType = error.Kind.ToString(),
+            NetworkError = error.Detail,
+            Endpoint = endpoint,
+            NetworkReachability = DeviceFacts.Reachability,
+            TlsPeerDescription = tlsPeer,
+        };
 
     /// <summary>The server says at login what share of failed starts it wants to hear about at once.</summary>
     private static SessionStartAbortReasonTrailer? MakeTrailer(PlayerIncidentReport report, ConnectionServices services) =>

@@ -44,7 +44,10 @@ internal sealed class IncidentReporter : IDisposable
             SharedConfigBaselineVersion = _content.Held?.Archive.Version ?? default,
             SharedConfigPatchesVersion = _content.Held?.PatchesVersion ?? default,
             ExperimentMemberships =
-                [.. _content.Experiments.Select(each => new ExperimentVariantPair { ExperimentId = each.ExperimentId, VariantId = each.VariantId })],
+                [
+                    .. _content.Experiments.Select(
+                        each => new ExperimentVariantPair { ExperimentId = each.ExperimentId, VariantId = each.VariantId }),
+                ],
         };
         return report;
     }
@@ -162,7 +165,8 @@ internal sealed class IncidentReporter : IDisposable
         if (_awaitingRequest is null && reports.Keys.Where(_announced.Add).ToArray() is { Length: > 0 } fresh)
         {
             _awaitingRequest = fresh;
-            connection.Send(new PlayerAvailableIncidentReports { IncidentHeaders = [.. fresh.Select(id => reports[id].ToHeader())] });
+            connection.Send(
+                new PlayerAvailableIncidentReports { IncidentHeaders = [.. fresh.Select(id => reports[id].ToHeader())] });
         }
     }
 

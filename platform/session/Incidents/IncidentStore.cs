@@ -20,7 +20,8 @@ internal sealed class IncidentStore(SessionServices services)
         {
             try
             {
-                var report = services.Codec.Read<PlayerIncidentReport>(services.Storage.Disk.Read(PathOf(id)), SerializationFlags.IncludeAll);
+                var report = services.Codec.Read<PlayerIncidentReport>(
+                    services.Storage.Disk.Read(PathOf(id)), SerializationFlags.IncludeAll);
                 report.IncidentId = id;
                 _reports.Add(id, report);
             }

@@ -21,7 +21,13 @@ internal sealed class LogHistory(SessionClock clock, Action<List<ClientLogEntry>
         var keepsTrace = type is ClientLogEntryType.Error or ClientLogEntryType.Exception;
         lock (_entries)
         {
-            _entries.Enqueue(new() { Timestamp = clock.DeviceTime, Level = type, Message = message, StackTrace = keepsTrace ? stackTrace : null });
+            _entries.Enqueue(new()
+            {
+                Timestamp = clock.DeviceTime,
+                Level = type,
+                Message = message,
+                StackTrace = keepsTrace ? stackTrace : null,
+            });
             if (_entries.Count > Capacity)
             {
                 _entries.Dequeue();

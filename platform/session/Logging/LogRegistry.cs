@@ -11,7 +11,8 @@ public sealed class LogRegistry(LogLevel defaultLevel, IReadOnlyDictionary<strin
 
     /// <summary>The channel of that name; asking again gives the same one.</summary>
     public LogChannel CreateChannel(string name) =>
-        _channels.GetOrAdd(name, _ => new LogChannel(name, overrides?.GetValueOrDefault(name, defaultLevel) ?? defaultLevel, this));
+        _channels.GetOrAdd(
+            name, _ => new LogChannel(name, overrides?.GetValueOrDefault(name, defaultLevel) ?? defaultLevel, this));
 
     public void AddSink(ILogSink sink) => ImmutableInterlocked.Update(ref _sinks, sinks => sinks.Add(sink));
 

@@ -42,7 +42,8 @@ internal sealed class MessageCatalogue
         var crossesConnection = direction != MessageDirection.ClientInternal;
         if (crossesConnection != message.Flags.HasFlag(SerializableTypeFlags.Public))
         {
-            throw new InvalidOperationException($"Message {message.Name} is {direction} and must {(crossesConnection ? "" : "not ")}be Public");
+            throw new InvalidOperationException(
+                $"Message {message.Name} is {direction} and must {(crossesConnection ? "" : "not ")}be Public");
         }
 
         _directions.Add(message.Type, direction);

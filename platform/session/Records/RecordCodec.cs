@@ -1,6 +1,8 @@
 namespace MossLantern.Session.Records;
 
-/// <summary>The serializer as the session uses it: an absent value is an error, and a peer's bad bytes are a protocol violation.</summary>
+/// <summary>
+/// The serializer as the session uses it: an absent value is an error, and a peer's bad bytes are a protocol violation.
+/// </summary>
 internal sealed class RecordCodec(ITypeSerializer serializer)
 {
     public byte[] Write<T>(T value, SerializationFlags flags) => serializer.Serialize(value, flags);

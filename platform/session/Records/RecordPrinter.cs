@@ -49,7 +49,8 @@ internal sealed class RecordPrinter(TypeRegistry registry)
     {
         var children = depth < MaxDepth ? Children(value, isRoot: depth == 0) : null;
         return (children ?? [])
-            .SelectMany(child => Leaves(child.Value, child.Name.StartsWith('[') ? path + child.Name : $"{path}.{child.Name}", depth + 1))
+            .SelectMany(
+                child => Leaves(child.Value, child.Name.StartsWith('[') ? path + child.Name : $"{path}.{child.Name}", depth + 1))
             .Prepend(new(path, Label(value)))
             .DistinctBy(leaf => leaf.Key);
     }
@@ -74,7 +75,7 @@ internal sealed class RecordPrinter(TypeRegistry registry)
         IDictionary map => map.Keys.Cast<object>().Select(key => ($"[{Print(key).ReplaceLineEndings("")}]", map[key])),
         IEnumerable items => items.Cast<object?>().Select((item, index) => ($"[{index}]", item)),
         _ when IsScalar(value.GetType()) => null,
-        _ => Members(value).Select(member => IsSecret(value, member.Name) && member.Value is not null ? (member.Name, Masked) : member),
+        _ => Members(value).Select(member => (member.Name, IsSecret(value, member.Name) ? Masked : member.Value)),
     };
 
     private IEnumerable<(string Name, object? Value)> Members(object value) =>

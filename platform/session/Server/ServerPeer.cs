@@ -3,7 +3,8 @@ using static Corvane.Core.Message.SessionProtocol;
 namespace MossLantern.Session.Server;
 
 /// <summary>The server's end of one link: it answers the handshake, and then passes messages to the session.</summary>
-internal sealed class ServerPeer(OfflineServer server, SessionServices services, Action<byte[]> send, Action<ConnectionError> close)
+internal sealed class ServerPeer(
+    OfflineServer server, SessionServices services, Action<byte[]> send, Action<ConnectionError> close)
 {
     private Handshake.ClientHello? _hello;
     private Handshake.LoginResponse? _login;
@@ -116,7 +117,9 @@ internal sealed class ServerPeer(OfflineServer server, SessionServices services,
             Send(new SessionStartFailure
             {
                 QueryId = request.QueryId,
-                Reason = correction is null ? SessionStartFailure.ReasonCode.DryRun : SessionStartFailure.ReasonCode.ResourceCorrection,
+                Reason = correction is null
+                    ? SessionStartFailure.ReasonCode.DryRun
+                    : SessionStartFailure.ReasonCode.ResourceCorrection,
                 ResourceCorrection = correction,
             });
             return;
@@ -130,7 +133,8 @@ internal sealed class ServerPeer(OfflineServer server, SessionServices services,
             LogicVersion = services.Options.Core.SupportedLogicVersions.MaxVersion,
             SessionToken = player.SessionToken,
             PlayerId = player.PlayerId,
-            PlayerState = new InitialPlayerState { PlayerModel = services.Codec.ToBlob(player, SerializationFlags.SendOverNetwork) },
+            PlayerState =
+                new InitialPlayerState { PlayerModel = services.Codec.ToBlob(player, SerializationFlags.SendOverNetwork) },
             LocalizationVersions = new() { { content.Language, content.LocalizationVersion } },
             ActiveExperiments = [.. content.Experiments],
             EntityStates = [],
@@ -148,7 +152,11 @@ internal sealed class ServerPeer(OfflineServer server, SessionServices services,
         }
 
         session.Ledger.Acknowledge(request.Acknowledgement);
-        Send(new SessionResumeSuccess { SessionToken = request.Token, ServerSessionAcknowledgement = session.Ledger.Acknowledgement });
+        Send(new SessionResumeSuccess
+        {
+            SessionToken = request.Token,
+            ServerSessionAcknowledgement = session.Ledger.Acknowledgement,
+        });
         _session = session;
         session.Attach(this);
     }

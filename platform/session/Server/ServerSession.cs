@@ -25,7 +25,9 @@ internal sealed class ServerSession
     /// <summary>False once a step has failed half-way: such a model must not be saved.</summary>
     public bool IsPlayerIntact { get; private set; } = true;
 
-    /// <summary>Whether an action has run since the last save. Ticks do not count, as a restored model makes up for them.</summary>
+    /// <summary>
+    /// Whether an action has run since the last save. Ticks do not count, as a restored model makes up for them.
+    /// </summary>
     public bool HasChanged => Timeline.HasRunAction;
 
     public void OnSaved() => Timeline.HasRunAction = false;
@@ -144,7 +146,11 @@ internal sealed class ServerSession
                 // There is nobody to ask, and no other account to clash with.
                 var key = new AuthenticationKey { Platform = claim.Platform, Id = "offline" };
                 Timeline.ExecuteUnsynchronized(new PlayerAttachAuthentication { AuthKey = key });
-                return new SocialAuthenticateResult { Platform = claim.Platform, Result = SocialAuthenticateResult.ResultCode.Success };
+                return new SocialAuthenticateResult
+                {
+                    Platform = claim.Platform,
+                    Result = SocialAuthenticateResult.ResultCode.Success,
+                };
 
             case DevOverwritePlayerStateRequest:
                 return new DevOverwritePlayerStateFailure { Reason = "The offline server cannot overwrite the player's state" };

@@ -1,6 +1,8 @@
 namespace MossLantern.Session.Server;
 
-/// <summary>The server's copy of the player: it replays the client's steps, and checks each against the client's checksum.</summary>
+/// <summary>
+/// The server's copy of the player: it replays the client's steps, and checks each against the client's checksum.
+/// </summary>
 internal sealed class ServerTimeline(IPlayerModelBase player, RecordCodec codec, Action<NetworkMessage> send)
 {
     private readonly Dictionary<int, PlayerActionBase> _awaitingMarker = [];
@@ -109,5 +111,6 @@ internal sealed class ServerTimeline(IPlayerModelBase player, RecordCodec codec,
         action.InvokeExecute(player, commit: true);
     }
 
-    private SerializedBlob<PlayerActionBase> Blob(PlayerActionBase action) => codec.ToBlob(action, SerializationFlags.SendOverNetwork);
+    private SerializedBlob<PlayerActionBase> Blob(PlayerActionBase action) =>
+        codec.ToBlob(action, SerializationFlags.SendOverNetwork);
 }

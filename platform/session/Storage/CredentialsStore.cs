@@ -37,7 +37,8 @@ internal sealed class CredentialsStore
     }
 
     private static bool IsComplete(CredentialsData credentials) =>
-        !string.IsNullOrEmpty(credentials.DeviceId) && !string.IsNullOrEmpty(credentials.AuthToken) && credentials.PlayerId.IsValid;
+        !string.IsNullOrEmpty(credentials.DeviceId) && !string.IsNullOrEmpty(credentials.AuthToken)
+            && credentials.PlayerId.IsValid;
 
     private void Store(CredentialsData credentials)
     {

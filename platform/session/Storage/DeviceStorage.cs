@@ -78,7 +78,8 @@ internal sealed class DeviceStorage(string folder, Disk disk, SessionClock clock
         if (_failing.Remove(path) && _failing.Count == 0)
         {
             log.Info("Saving works again");
-            Notices.Enqueue(new(StorageNoticeKind.SaveRecovered, "Progress saved", "Saving works again. Nothing was lost.", path));
+            Notices.Enqueue(
+                new(StorageNoticeKind.SaveRecovered, "Progress saved", "Saving works again. Nothing was lost.", path));
         }
     }
 

@@ -39,7 +39,8 @@ internal sealed class OfflineStateStore(SessionServices services)
             var outcome = player is null ? "A new game has been started." : "The game goes on from the save before it.";
             var message = "Your saved game is damaged, or comes from a version of the game that this one cannot read. "
                 + $"{outcome}\n\nNothing was deleted. It is kept at {string.Join(" and ", setAside)}.";
-            services.Storage.Notices.Enqueue(new(StorageNoticeKind.SaveSetAside, "Saved game not readable", message, setAside[0]));
+            services.Storage.Notices.Enqueue(
+                new(StorageNoticeKind.SaveSetAside, "Saved game not readable", message, setAside[0]));
         }
 
         return player;

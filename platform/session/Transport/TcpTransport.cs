@@ -24,7 +24,10 @@ internal sealed class TcpTransport : ITransport
     private bool _hasReportedFailure;
 
     public TcpTransport(
-        ServerGateway gateway, string gameMagic, X509Certificate2Collection? trustedRoots, LoginTransportDebugDiagnostics counters)
+        ServerGateway gateway,
+        string gameMagic,
+        X509Certificate2Collection? trustedRoots,
+        LoginTransportDebugDiagnostics counters)
     {
         _counters = counters;
         Closed = Task.Run(() => RunAsync(gateway, gameMagic, trustedRoots));

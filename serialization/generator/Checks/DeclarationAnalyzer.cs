@@ -10,7 +10,8 @@ namespace MossLantern.Serialization.Generator.Checks;
 [DiagnosticAnalyzer(LanguageNames.CSharp)]
 public sealed class DeclarationAnalyzer : DiagnosticAnalyzer
 {
-    public override ImmutableArray<DiagnosticDescriptor> SupportedDiagnostics => [Problems.RepeatedTagRule, Problems.UnusableRule];
+    public override ImmutableArray<DiagnosticDescriptor> SupportedDiagnostics =>
+        [Problems.RepeatedTagRule, Problems.UnusableRule];
 
     public override void Initialize(AnalysisContext context)
     {
@@ -28,8 +29,9 @@ public sealed class DeclarationAnalyzer : DiagnosticAnalyzer
         {
             var isOwn = SymbolEqualityComparer.Default.Equals(member.ContainingType, type);
             var mark = member.Attribute("Member");
-            if (isOwn && (mark ?? member.Attribute("AfterRead")) is not null
-                && member.DeclaredAccessibility is Accessibility.Private or Accessibility.Protected or Accessibility.ProtectedAndInternal)
+            var isHidden = member.DeclaredAccessibility
+                is Accessibility.Private or Accessibility.Protected or Accessibility.ProtectedAndInternal;
+            if (isOwn && isHidden && (mark ?? member.Attribute("AfterRead")) is not null)
             {
                 problems.Unusable(member.Locations[0], member, "must be public or internal");
             }

@@ -6,11 +6,14 @@ namespace MossLantern.Serialization.Generator.Checks;
 /// </summary>
 internal sealed class Problems(Action<Diagnostic> report)
 {
-    public static readonly DiagnosticDescriptor RepeatedTagRule = Rule(1, "Repeated tag", "'{0}' has the tag {1}, and so has '{2}'");
+    public static readonly DiagnosticDescriptor RepeatedTagRule =
+        Rule(1, "Repeated tag", "'{0}' has the tag {1}, and so has '{2}'");
 
-    public static readonly DiagnosticDescriptor RepeatedCodeRule = Rule(2, "Repeated code", "'{0}' has the code {1} under '{2}', and so has '{3}'");
+    public static readonly DiagnosticDescriptor RepeatedCodeRule =
+        Rule(2, "Repeated code", "'{0}' has the code {1} under '{2}', and so has '{3}'");
 
-    public static readonly DiagnosticDescriptor UnlistedRule = Rule(3, "Unlisted type", "'{0}' needs the type '{1}', which is neither built in nor listed");
+    public static readonly DiagnosticDescriptor UnlistedRule =
+        Rule(3, "Unlisted type", "'{0}' needs the type '{1}', which is neither built in nor listed");
 
     public static readonly DiagnosticDescriptor UnusableRule = Rule(4, "Unusable declaration", "'{0}' {1}");
 
@@ -23,7 +26,8 @@ internal sealed class Problems(Action<Diagnostic> report)
         Report(RepeatedTagRule, location, member, tag, first);
 
     public void RepeatedCode(Shape baseType, Shape derived, Shape first) =>
-        Report(RepeatedCodeRule, Locate(derived.Symbol, derived), derived.Symbol, derived.TypeCode, baseType.Symbol, first.Symbol);
+        Report(
+            RepeatedCodeRule, Locate(derived.Symbol, derived), derived.Symbol, derived.TypeCode, baseType.Symbol, first.Symbol);
 
     public void Unlisted(Shape owner, ISymbol user, ITypeSymbol type) => Report(UnlistedRule, Locate(user, owner), user, type);
 
@@ -34,7 +38,8 @@ internal sealed class Problems(Action<Diagnostic> report)
     private static DiagnosticDescriptor Rule(int number, string title, string message) =>
         new($"MLS{number:D3}", title, message, "Serialization", DiagnosticSeverity.Error, isEnabledByDefault: true);
 
-    private static Location? Locate(ISymbol symbol, Shape owner) => symbol.Locations.FirstOrDefault(place => place.IsInSource) ?? owner.Entry;
+    private static Location? Locate(ISymbol symbol, Shape owner) =>
+        symbol.Locations.FirstOrDefault(place => place.IsInSource) ?? owner.Entry;
 
     private void Report(DiagnosticDescriptor rule, Location? location, params object[] arguments)
     {

@@ -27,7 +27,8 @@ internal static class DispatchEmitter
             var resolve = shape.NeedsResolving ? $"ResolveConfigRefs_{shape.Stem}" : "null";
             code.Block(
                 $"private static ObjectRoutines Routines_{shape.Stem}()",
-                $"return new ObjectRoutines<{shape.Code}>(WireType.{shape.WireType}, Serialize_{shape.Stem}, Deserialize_{shape.Stem}, {resolve});");
+                $"return new ObjectRoutines<{shape.Code}>(",
+                $"    WireType.{shape.WireType}, Serialize_{shape.Stem}, Deserialize_{shape.Stem}, {resolve});");
         }
     }
 }

@@ -9,7 +9,8 @@ internal static class ReaderEmitter
     {
         foreach (var shape in schema.All)
         {
-            code.Routine($"void Deserialize_{shape.Stem}({Context}, IOReader reader, WireType wireType, out {shape.Code} value)", () =>
+            var parameters = $"{Context}, IOReader reader, WireType wireType, out {shape.Code} value";
+            code.Routine($"void Deserialize_{shape.Stem}({parameters})", () =>
             {
                 code.Line(Expect(shape, "wireType"));
                 EmitValue(code, shape);
@@ -17,14 +18,17 @@ internal static class ReaderEmitter
             if (shape.IsRecord)
             {
                 var target = $"{Ref(shape)}{shape.Code} value";
-                code.Routine($"void DeserializeMembers_{shape.Stem}({Context}, IOReader reader, {target})", () => EmitMembers(code, shape));
+                code.Routine(
+                    $"void DeserializeMembers_{shape.Stem}({Context}, IOReader reader, {target})",
+                    () => EmitMembers(code, shape));
             }
         }
     }
 
     /// <summary>Declares a variable and reads a member list into it.</summary>
     public static string NewRecord(Shape shape, string name) =>
-        $"{shape.Code} {name} = {(shape.Symbol.IsValueType ? "default" : "new()")}; DeserializeMembers_{shape.Stem}(context, reader, {Ref(shape)}{name});";
+        $"{shape.Code} {name} = {(shape.Symbol.IsValueType ? "default" : "new()")}; "
+        + $"DeserializeMembers_{shape.Stem}(context, reader, {Ref(shape)}{name});";
 
     private static string Ref(Shape shape) => shape.Symbol.IsValueType ? "ref " : "";
 
@@ -33,14 +37,17 @@ internal static class ReaderEmitter
 
     private static string Known(Shape shape, string name) => Value(shape, $"WireType.{shape.WireType}", name);
 
-    private static string Expect(Shape shape, string wireType) => $"ExpectWireType(reader, typeof({shape.Code}), {wireType}, WireType.{shape.WireType});";
+    private static string Expect(Shape shape, string wireType) =>
+        $"ExpectWireType(reader, typeof({shape.Code}), {wireType}, WireType.{shape.WireType});";
 
     private static void EmitValue(CodeWriter code, Shape shape)
     {
         switch (shape.Kind)
         {
             case var _ when shape.Key is { } key:
-                code.Line(Known(key, "key"), $"value = {(key.Symbol.IsValueType ? "" : "key is null ? null : ")}ResolveItem<{shape.Code}>(context, key);");
+                code.Line(
+                    Known(key, "key"),
+                    $"value = {(key.Symbol.IsValueType ? "" : "key is null ? null : ")}ResolveItem<{shape.Code}>(context, key);");
                 break;
             case ShapeKind.Primitive:
                 code.Line($"value = {shape.Primitive!.Read};");
@@ -87,7 +94,8 @@ internal static class ReaderEmitter
     private static void EmitPolymorphic(CodeWriter code, Shape shape) => code.Block("switch (reader.ReadVarInt())", () =>
     {
         code.Line("case 0: value = null; break;");
-        code.Line(shape.Derived.Select(derived => $"case {derived.TypeCode}: {{ {NewRecord(derived, "read")} value = read; break; }}"));
+        code.Line(
+            shape.Derived.Select(derived => $"case {derived.TypeCode}: {{ {NewRecord(derived, "read")} value = read; break; }}"));
         code.Line($"case var typeCode: throw new UnknownDerivedTypeDeserializationException(typeof({shape.Code}), typeCode);");
     });
 
@@ -122,7 +130,8 @@ internal static class ReaderEmitter
     private static void EmitMembers(CodeWriter code, Shape shape)
     {
         code.Line("using var nesting = reader.Nest();");
-        code.Block("while (ReadWireType(reader) is var wireType and not WireType.EndStruct)", () => code.Block("switch (ReadTagId(reader))", () =>
+        const string UntilEnd = "while (ReadWireType(reader) is var wireType and not WireType.EndStruct)";
+        code.Block(UntilEnd, () => code.Block("switch (ReadTagId(reader))", () =>
         {
             foreach (var member in shape.Members)
             {
@@ -144,7 +153,9 @@ internal static class ReaderEmitter
             var failure = "new(ReadBytesForWireObjectStartingAt(reader, wireType, start), exception)";
             code.Line("var start = reader.Offset;");
             code.Block("try", read);
-            code.Block("catch (global::System.Exception exception)", member.Assign($"{member.Symbol.ContainingType.CodeName()}.{factory}({failure})"));
+            code.Block(
+                "catch (global::System.Exception exception)",
+                member.Assign($"{member.Symbol.ContainingType.CodeName()}.{factory}({failure})"));
         }
         else
         {

@@ -8,7 +8,9 @@ internal static class RegistryEmitter
 
     public static void Emit(CodeWriter code, Schema schema)
     {
-        var blocks = schema.Registered.Select((shape, position) => (shape, position)).GroupBy(entry => entry.position / BlockSize, entry => entry.shape).ToList();
+        var blocks = schema.Registered.Select((shape, position) => (shape, position))
+            .GroupBy(entry => entry.position / BlockSize, entry => entry.shape)
+            .ToList();
         code.Line($"public const uint SchemaHash = 0x{Hash(schema):X8};", "");
         code.Block(
             $"public static partial uint BuildTypeRegistry({Map})",
@@ -31,7 +33,9 @@ internal static class RegistryEmitter
             shape.IsMarked ? "true" : "false",
             $"{shape.TypeCode}",
             List(hasMembers, shape.Members.Select(Declaration)),
-            List(shape.Kind == ShapeKind.Polymorphic, shape.Derived.Select(derived => $"new({derived.TypeCode}, typeof({derived.Code}))")),
+            List(
+                shape.Kind == ShapeKind.Polymorphic,
+                shape.Derived.Select(derived => $"new({derived.TypeCode}, typeof({derived.Code}))")),
             List(hasMembers, shape.Hooks.Select(hook => $"new(typeof({hook.ContainingType.CodeName()}), \"{hook.Name}\")")),
             "false",
         ];
@@ -41,7 +45,8 @@ internal static class RegistryEmitter
     private static string Declaration(Member member)
     {
         var substitute = member.FailureSubstitute is { } name ? $"\"{name}\"" : "null";
-        return $"new({member.Tag}, \"{member.Name}\", (MemberFlags){member.Flags}, typeof({member.Symbol.ContainingType.CodeName()}), {substitute})";
+        var owner = member.Symbol.ContainingType.CodeName();
+        return $"new({member.Tag}, \"{member.Name}\", (MemberFlags){member.Flags}, typeof({owner}), {substitute})";
     }
 
     private static string List(bool isPresent, IEnumerable<string> items) => isPresent ? $"[{string.Join(", ", items)}]" : "null";
@@ -51,7 +56,9 @@ internal static class RegistryEmitter
     {
         var facts = from shape in schema.Registered
                     let members = shape.Members.Select(member => $"{member.Tag} {member.Flags} {member.Type.Stem}")
-                    let values = shape.Kind == ShapeKind.Enum ? shape.Symbol.GetMembers().OfType<IFieldSymbol>().Select(value => $"{value.ConstantValue}") : []
+                    let values = shape.Kind == ShapeKind.Enum
+                        ? shape.Symbol.GetMembers().OfType<IFieldSymbol>().Select(value => $"{value.ConstantValue}")
+                        : []
                     select $"{shape.Stem} {shape.WireType} {shape.TypeCode}: {string.Join(",", members.Concat(values))};";
         return string.Concat(facts).Aggregate(2166136261u, (hash, character) => unchecked((hash ^ character) * 16777619u));
     }

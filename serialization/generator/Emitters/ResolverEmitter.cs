@@ -11,17 +11,21 @@ internal static class ResolverEmitter
         {
             if (shape.NeedsResolving)
             {
-                code.Routine($"void ResolveConfigRefs_{shape.Stem}({Context}, ref {shape.Code} value)", () => EmitValue(code, shape));
+                code.Routine(
+                    $"void ResolveConfigRefs_{shape.Stem}({Context}, ref {shape.Code} value)", () => EmitValue(code, shape));
             }
 
             if (shape.IsRecord)
             {
-                code.Routine($"void ResolveMembersConfigRefs_{shape.Stem}({Context}, ref {shape.Code} value)", () => EmitMembers(code, shape));
+                code.Routine(
+                    $"void ResolveMembersConfigRefs_{shape.Stem}({Context}, ref {shape.Code} value)",
+                    () => EmitMembers(code, shape));
             }
         }
     }
 
-    public static string Members(Shape shape, string variable) => $"ResolveMembersConfigRefs_{shape.Stem}(context, ref {variable});";
+    public static string Members(Shape shape, string variable) =>
+        $"ResolveMembersConfigRefs_{shape.Stem}(context, ref {variable});";
 
     private static string Value(Shape shape, string variable) => $"ResolveConfigRefs_{shape.Stem}(context, ref {variable});";
 

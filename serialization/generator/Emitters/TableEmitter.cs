@@ -2,7 +2,9 @@ using static MossLantern.Serialization.Generator.Emitters.CodeWriter;
 
 namespace MossLantern.Serialization.Generator.Emitters;
 
-/// <summary>Emits the table routines of every concrete configuration record, and the lookup that finds them by item type.</summary>
+/// <summary>
+/// Emits the table routines of every concrete configuration record, and the lookup that finds them by item type.
+/// </summary>
 internal static class TableEmitter
 {
     private const string Collections = "global::System.Collections.Generic";
@@ -18,7 +20,8 @@ internal static class TableEmitter
                 var resolve = item.HoldsReferences ? $"ResolveTableConfigRefs_{item.Stem}" : "null";
                 code.Block(
                     $"if (itemType == typeof({item.Code}))",
-                    $"return new TableRoutines<{item.Code}>(SerializeTable_{item.Stem}, DeserializeTable_{item.Stem}, {resolve});");
+                    $"return new TableRoutines<{item.Code}>(",
+                    $"    SerializeTable_{item.Stem}, DeserializeTable_{item.Stem}, {resolve});");
             }
 
             code.Line("return null;");
@@ -27,8 +30,12 @@ internal static class TableEmitter
 
     private static void EmitRoutines(CodeWriter code, Shape item)
     {
-        code.Routine($"void SerializeTable_{item.Stem}({Context}, IOWriter writer, {Collections}.IList<{item.Code}> items)", () =>
-            code.Block("if (WriteCountOrNull(writer, items?.Count))", () => code.Block("foreach (var item in items)", WriterEmitter.Members(item, "item"))));
+        var table = $"{Collections}.IList<{item.Code}> items";
+        code.Routine($"void SerializeTable_{item.Stem}({Context}, IOWriter writer, {table})", () =>
+        {
+            code.Block("if (!WriteCountOrNull(writer, items?.Count))", "return;");
+            code.Block("foreach (var item in items)", WriterEmitter.Members(item, "item"));
+        });
 
         code.Routine($"{Collections}.List<{item.Code}> DeserializeTable_{item.Stem}({Context}, IOReader reader)", () =>
         {
@@ -41,8 +48,10 @@ internal static class TableEmitter
 
         if (item.HoldsReferences)
         {
-            code.Routine($"void ResolveTableConfigRefs_{item.Stem}({Context}, {Collections}.IList<{item.Code}> items)", () => code.Block(
-                "for (var index = 0; index < items?.Count; index++)", "var item = items[index];", ResolverEmitter.Members(item, "item")));
+            code.Routine($"void ResolveTableConfigRefs_{item.Stem}({Context}, {table})", () => code.Block(
+                "for (var index = 0; index < items?.Count; index++)",
+                "var item = items[index];",
+                ResolverEmitter.Members(item, "item")));
         }
     }
 }

@@ -9,10 +9,13 @@ internal static class WriterEmitter
     {
         foreach (var shape in schema.All)
         {
-            code.Routine($"void Serialize_{shape.Stem}({Context}, IOWriter writer, {shape.Code} value)", () => EmitValue(code, shape));
+            code.Routine(
+                $"void Serialize_{shape.Stem}({Context}, IOWriter writer, {shape.Code} value)", () => EmitValue(code, shape));
             if (shape.IsRecord)
             {
-                code.Routine($"void SerializeMembers_{shape.Stem}({Context}, IOWriter writer, {shape.Code} value)", () => EmitMembers(code, shape));
+                code.Routine(
+                    $"void SerializeMembers_{shape.Stem}({Context}, IOWriter writer, {shape.Code} value)",
+                    () => EmitMembers(code, shape));
             }
         }
     }
@@ -53,7 +56,8 @@ internal static class WriterEmitter
                 code.Block("if (WritePresence(writer, value.HasValue))", Value(shape.Element, "value.Value"));
                 break;
             case ShapeKind.ConfigContent:
-                code.Block("if (WritePresence(writer, value.ConfigData is not null))", Members(shape.Element, "value.ConfigData"));
+                code.Block(
+                    "if (WritePresence(writer, value.ConfigData is not null))", Members(shape.Element, "value.ConfigData"));
                 break;
             case ShapeKind.Polymorphic:
                 EmitPolymorphic(code, shape);
@@ -82,7 +86,8 @@ internal static class WriterEmitter
         // A test accepts subclasses too, so a class must come before its base.
         foreach (var derived in shape.Derived.OrderByDescending(derived => derived.Symbol.Lineage().Count()))
         {
-            code.Line($"case {derived.Code} derived: writer.WriteVarInt({derived.TypeCode}); {Members(derived, "derived")} break;");
+            code.Line(
+                $"case {derived.Code} derived: writer.WriteVarInt({derived.TypeCode}); {Members(derived, "derived")} break;");
         }
 
         code.Line($"default: throw UnknownDerivedType(typeof({shape.Code}), value);");
@@ -106,7 +111,11 @@ internal static class WriterEmitter
     {
         foreach (var member in shape.Members)
         {
-            string[] lines = [$"WriteWireTypeAndTag(writer, WireType.{member.Type.WireType}, {member.Tag});", Value(member.Type, member.Access)];
+            string[] lines =
+            [
+                $"WriteWireTypeAndTag(writer, WireType.{member.Type.WireType}, {member.Tag});",
+                Value(member.Type, member.Access),
+            ];
             if (member.Flags == 0)
             {
                 code.Line(lines);

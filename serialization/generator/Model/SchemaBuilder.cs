@@ -42,7 +42,8 @@ internal sealed class SchemaBuilder(Compilation compilation, Problems problems)
 
         var nonPublic = Types(list.NamedArguments.FirstOrDefault(argument => argument.Key == "NonPublic").Value).ToList();
         var entries = list.ApplicationSyntaxReference!.GetSyntax().DescendantNodes().OfType<TypeOfExpressionSyntax>();
-        foreach (var (type, entry) in Types(list.ConstructorArguments[0]).Zip(entries, (type, entry) => (type, entry.GetLocation())))
+        var listed = Types(list.ConstructorArguments[0]).Zip(entries, (type, entry) => (type, entry.GetLocation()));
+        foreach (var (type, entry) in listed)
         {
             var mark = type.Attribute("SerializableDerived") ?? type.Attribute("SerializableType");
             if (_shapes.ContainsKey(type))
@@ -85,8 +86,9 @@ internal sealed class SchemaBuilder(Compilation compilation, Problems problems)
         _ => ShapeKind.Class,
     };
 
-    private static ShapeKind? UnmarkedKind(ITypeSymbol type) => type is IArrayTypeSymbol { Rank: 1 } ? ShapeKind.Array : type.MetadataName switch
+    private static ShapeKind? UnmarkedKind(ITypeSymbol type) => type.MetadataName switch
     {
+        _ when type is IArrayTypeSymbol { Rank: 1 } => ShapeKind.Array,
         "Nullable`1" => ShapeKind.Optional,
         "List`1" => ShapeKind.List,
         "Queue`1" => ShapeKind.Queue,
@@ -101,7 +103,8 @@ internal sealed class SchemaBuilder(Compilation compilation, Problems problems)
     {
         if (!shape.IsMarked)
         {
-            shape.Arguments.AddRange(shape.Symbol.Arguments().Select(argument => Find(argument, shape, shape.Symbol)).OfType<Shape>());
+            shape.Arguments.AddRange(
+                shape.Symbol.Arguments().Select(argument => Find(argument, shape, shape.Symbol)).OfType<Shape>());
         }
 
         if (shape.Symbol.AllInterfaces.FirstOrDefault(type => type.MetadataName == "ConfigItem`1") is { } item)
@@ -111,13 +114,15 @@ internal sealed class SchemaBuilder(Compilation compilation, Problems problems)
 
         if (shape.Kind == ShapeKind.Polymorphic)
         {
-            shape.Derived.AddRange(_schema.Registered.Where(other => other.TypeCode != 0 && other.Symbol.IsAssignableTo(shape.Symbol)));
+            shape.Derived.AddRange(
+                _schema.Registered.Where(other => other.TypeCode != 0 && other.Symbol.IsAssignableTo(shape.Symbol)));
         }
 
         if (shape.IsRecord)
         {
             var declared = shape.Symbol.Lineage().SelectMany(type => type.GetMembers()).ToList();
-            shape.Members.AddRange(declared.Select(symbol => ReadMember(symbol, shape)).OfType<Member>().OrderBy(member => member.Tag));
+            shape.Members.AddRange(
+                declared.Select(symbol => ReadMember(symbol, shape)).OfType<Member>().OrderBy(member => member.Tag));
             shape.Hooks.AddRange(declared.OfType<IMethodSymbol>().Where(method => method.Attribute("AfterRead") is not null));
         }
     }
@@ -138,7 +143,9 @@ internal sealed class SchemaBuilder(Compilation compilation, Problems problems)
         return shape;
     }
 
-    /// <summary>Types may hold one another in a circle, so this spreads outwards from the references until nothing changes.</summary>
+    /// <summary>
+    /// Types may hold one another in a circle, so this spreads outwards from the references until nothing changes.
+    /// </summary>
     private void FindReferenceHolders()
     {
         static bool Holds(Shape shape) => shape.Kind switch

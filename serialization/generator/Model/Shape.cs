@@ -67,7 +67,9 @@ internal sealed class Shape(ITypeSymbol symbol, ShapeKind kind)
 
     public bool IsTableItem => kind == ShapeKind.Class && Key is not null;
 
-    /// <summary>Whether the resolve pass has work in a value of this type. A record that travels as its key is left alone.</summary>
+    /// <summary>
+    /// Whether the resolve pass has work in a value of this type. A record that travels as its key is left alone.
+    /// </summary>
     public bool NeedsResolving => HoldsReferences && Key is null;
 
     /// <summary>The name of the wire type with which a value of this type travels.</summary>
@@ -93,7 +95,8 @@ internal sealed record Member(ISymbol Symbol, int Tag, int Flags, Shape Type, st
     public string Name => Symbol.Name;
 
     /// <summary>The member of <c>value</c>. The cast gets past a member of the same name in a derived class.</summary>
-    public string Access => Symbol.ContainingType.IsValueType ? $"value.@{Name}" : $"(({Symbol.ContainingType.CodeName()})value).@{Name}";
+    public string Access =>
+        Symbol.ContainingType.IsValueType ? $"value.@{Name}" : $"(({Symbol.ContainingType.CodeName()})value).@{Name}";
 
     public string Assign(string expression) => Symbol is IPropertySymbol { SetMethod.IsInitOnly: true }
         ? $"value = value with {{ @{Name} = {expression} }};"

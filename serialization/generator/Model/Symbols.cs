@@ -31,7 +31,8 @@ internal static class Symbols
     };
 
     /// <summary>The type and its base classes, the most basic first.</summary>
-    public static IEnumerable<ITypeSymbol> Lineage(this ITypeSymbol type) => type.BaseType is { } parent ? [.. parent.Lineage(), type] : [type];
+    public static IEnumerable<ITypeSymbol> Lineage(this ITypeSymbol type) =>
+        type.BaseType is { } parent ? [.. parent.Lineage(), type] : [type];
 
     public static bool IsAssignableTo(this ITypeSymbol type, ITypeSymbol target) =>
         type.Lineage().Concat(type.AllInterfaces).Contains(target, SymbolEqualityComparer.Default);
@@ -40,9 +41,7 @@ internal static class Symbols
         symbol.GetAttributes().FirstOrDefault(attribute => attribute.AttributeClass?.Name == name + "Attribute");
 
     public static T Named<T>(this AttributeData? attribute, string name, T fallback) =>
-        attribute?.NamedArguments.FirstOrDefault(argument => argument.Key == name).Value is { Kind: TypedConstantKind.Primitive, Value: T value }
-            ? value
-            : fallback;
+        attribute?.NamedArguments.FirstOrDefault(argument => argument.Key == name).Value.Value is T value ? value : fallback;
 
     public static int Number(this AttributeData? attribute, int index) =>
         attribute?.ConstructorArguments.Length > index ? Convert.ToInt32(attribute.ConstructorArguments[index].Value) : 0;

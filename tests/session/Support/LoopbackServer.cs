@@ -18,7 +18,11 @@ internal sealed class LoopbackServer : IDisposable
 
     public LoopbackServer(SessionClientOptions options, bool useTls = false, string certifiedHost = "localhost")
     {
-        _services = new SessionServices(options with { DataFolder = options.DataFolder + "-server", Offline = options.Offline with { PersistState = false } });
+        _services = new SessionServices(options with
+        {
+            DataFolder = options.DataFolder + "-server",
+            Offline = options.Offline with { PersistState = false },
+        });
         var packaged = new ContentStore(_services);
         packaged.LoadPackaged();
         Content = new ServerContent(packaged.Specialize([]), options.Core.DefaultLanguage, packaged.Held!.LanguageVersion);
@@ -28,7 +32,8 @@ internal sealed class LoopbackServer : IDisposable
         _listener.Start();
         Connection = new ConnectionOptions
         {
-            Endpoint = new() { ServerHost = "localhost", ServerPort = ((IPEndPoint)_listener.LocalEndpoint).Port, EnableTls = useTls },
+            Endpoint =
+                new() { ServerHost = "localhost", ServerPort = ((IPEndPoint)_listener.LocalEndpoint).Port, EnableTls = useTls },
             TrustedRoots = Certificate is null ? null : new X509Certificate2Collection(Certificate),
             ConnectAttemptInterval = TimeSpan.Zero,
         };
@@ -107,7 +112,8 @@ internal sealed class LoopbackServer : IDisposable
         if (Certificate is not null)
         {
             var secure = new SslStream(stream);
-            await secure.AuthenticateAsServerAsync(new SslServerAuthenticationOptions { ServerCertificate = Certificate }, _stop.Token);
+            await secure.AuthenticateAsServerAsync(
+                new SslServerAuthenticationOptions { ServerCertificate = Certificate }, _stop.Token);
             stream = secure;
         }
 

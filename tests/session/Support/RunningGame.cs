@@ -38,7 +38,8 @@ internal sealed class RunningGame : IDisposable
     public ServerSession OfflineSession => Client.OfflineServer!.Session!;
 
     /// <summary>All that client and server must agree on.</summary>
-    public static byte[] StateOf(IPlayerModelBase player) => Device.Serializer.Serialize(player, SerializationFlags.ComputeChecksum);
+    public static byte[] StateOf(IPlayerModelBase player) =>
+        Device.Serializer.Serialize(player, SerializationFlags.ComputeChecksum);
 
     public ActionOutcome Execute(PlayerActionBase action) => Client.PlayerContext!.ExecuteAction(action);
 
