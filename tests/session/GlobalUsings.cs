@@ -1,5 +1,6 @@
 global using Commands;
 global using Corvane.App;
+global using Corvane.Core;
 global using Corvane.Core.Client;
 global using Corvane.Core.Config;
 global using Corvane.Core.Entities;
@@ -11,7 +12,6 @@ global using Corvane.Core.Network;
 global using Corvane.Core.Player;
 global using Corvane.Core.Serialization;
 global using Corvane.Core.Session;
-global using Corvane.Core;
 global using Game.Logic;
 global using MossLantern.Bot;
 global using MossLantern.Serialization;
