@@ -1,10 +1,12 @@
 using MossLantern.Tools;
+using MossLantern.Tools.Art;
 using MossLantern.Tools.Config;
 using MossLantern.Tools.Sound;
 
 // Each step is given the project directory, which holds Assets/, and the folder to fill.
 var steps = new Dictionary<string, Action<string, string>>(StringComparer.OrdinalIgnoreCase)
 {
+    ["Art"] = ArtBuild.Run,
     ["Audio"] = SoundBuild.Run,
     ["Config"] = ConfigBuild.Run,
 };
