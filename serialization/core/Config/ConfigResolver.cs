@@ -12,15 +12,16 @@ public static class ConfigResolverExtensions
     public static TItem Resolve<TItem>(this ConfigResolver? resolver, object key)
         where TItem : class, ConfigItem
     {
-        var typeName = typeof(TItem).Name;
         if (resolver is null)
         {
             throw new ArgumentException(
-                $"Trying to resolve a config data reference to '{key}' (type {typeName}), but reference resolver is null",
+                $"Trying to resolve a config data reference to '{key}' (type {typeof(TItem).Name}), "
+                + "but reference resolver is null",
                 nameof(resolver));
         }
 
         return (TItem?)resolver.TryResolve(typeof(TItem), key)
-            ?? throw new InvalidOperationException($"Failed to resolve config data reference to '{key}' of type {typeName}");
+            ?? throw new InvalidOperationException(
+                $"Failed to resolve config data reference to '{key}' of type {typeof(TItem).Name}");
     }
 }

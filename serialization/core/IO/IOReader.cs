@@ -1,18 +1,33 @@
 using System.Buffers;
 using System.Buffers.Binary;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using System.Text;
 
 namespace Corvane.Core.IO;
 
 /// <summary>Reads what an <see cref="IOWriter"/> wrote, trusting no length that the input gives.</summary>
-public sealed class IOReader(ReadOnlyMemory<byte> input)
+public sealed class IOReader
 {
     /// <summary>Several times deeper than any real record, and far too shallow to overflow the stack.</summary>
     public const int MaxDepth = 64;
 
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
+    // A plain array, because asking a memory for its span costs more than reading the byte.
+    private readonly byte[] _buffer;
+    private readonly int _start;
+    private readonly int _end;
+    private int _position;
     private int _depth;
+
+    public IOReader(ReadOnlyMemory<byte> input)
+    {
+        var segment = MemoryMarshal.TryGetArray(input, out var backing) ? backing : input.ToArray();
+        _buffer = segment.Array!;
+        _start = _position = segment.Offset;
+        _end = segment.Offset + segment.Count;
+    }
 
     public IOReader(byte[] input)
         : this(input.AsMemory())
@@ -25,15 +40,15 @@ public sealed class IOReader(ReadOnlyMemory<byte> input)
     {
     }
 
-    public int Offset { get; private set; }
+    public int Offset => _position - _start;
 
-    public int Remaining => input.Length - Offset;
+    public int Remaining => _end - _position;
 
     public void Seek(int offset)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(offset);
-        ArgumentOutOfRangeException.ThrowIfGreaterThan(offset, input.Length);
-        Offset = offset;
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(offset, _end - _start);
+        _position = _start + offset;
     }
 
     public void Skip(int count) => ReadBytes(count);
@@ -41,8 +56,8 @@ public sealed class IOReader(ReadOnlyMemory<byte> input)
     /// <summary>Enters one more level of nested values, until the result is disposed.</summary>
     public Nesting Nest() => new(this);
 
-    public byte ReadByte() =>
-        Remaining > 0 ? input.Span[Offset++] : throw new IODecodingError("ReadByte(): reading past end-of-buffer");
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public byte ReadByte() => _position < _end ? _buffer[_position++] : FailAtEnd();
 
     public ReadOnlySpan<byte> ReadBytes(int count)
     {
@@ -51,19 +66,15 @@ public sealed class IOReader(ReadOnlyMemory<byte> input)
             throw new IODecodingError("ReadAll(): reading past end-of-buffer");
         }
 
-        Offset += count;
-        return input.Span.Slice(Offset - count, count);
+        _position += count;
+        return new ReadOnlySpan<byte>(_buffer, _position - count, count);
     }
 
     public bool ReadBool() => ReadByte() != 0;
 
-    public uint ReadVarUInt()
-    {
-        var start = Offset;
-        return TryReadGroups(bits: 32, out var value)
-            ? (uint)value
-            : throw new IODecodingError($"Invalid varint found in IOBuffer (at offset {start})");
-    }
+    // Most tags, counts and values fit in one byte.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public uint ReadVarUInt() => ReadByte() is var first && first < 0x80 ? first : ReadRestOfVarUInt(first);
 
     public ulong ReadVarULong() =>
         TryReadGroups(bits: 64, out var value)
@@ -86,6 +97,7 @@ public sealed class IOReader(ReadOnlyMemory<byte> input)
         throw new IODecodingError($"Invalid VarUInt128 found in IOBuffer (at offset {Offset})");
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public int ReadVarInt()
     {
         var zigzag = ReadVarUInt();
@@ -142,6 +154,8 @@ public sealed class IOReader(ReadOnlyMemory<byte> input)
         var length => ReadBytes(length).ToArray(),
     };
 
+    private static byte FailAtEnd() => throw new IODecodingError("ReadByte(): reading past end-of-buffer");
+
     private static string Decode(ReadOnlySpan<byte> bytes)
     {
         try
@@ -154,6 +168,14 @@ public sealed class IOReader(ReadOnlyMemory<byte> input)
             var message = endsInsideCharacter ? "ReadString(): string did not terminate properly" : error.Message;
             throw new IODecodingError(message, error);
         }
+    }
+
+    private uint ReadRestOfVarUInt(byte first)
+    {
+        var start = Offset - 1;
+        return TryReadGroups(bits: 32 - 7, out var rest)
+            ? (first & 0x7Fu) | ((uint)rest << 7)
+            : throw new IODecodingError($"Invalid varint found in IOBuffer (at offset {start})");
     }
 
     private bool TryReadGroups(int bits, out ulong value)

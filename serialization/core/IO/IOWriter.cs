@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Runtime.CompilerServices;
 using System.Text;
 
 namespace Corvane.Core.IO;
@@ -19,9 +20,14 @@ public sealed class IOWriter(int initialCapacity = 256)
 
     public void Reset() => Length = 0;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void WriteByte(byte value)
     {
-        Reserve(1);
+        if (Length == _buffer.Length)
+        {
+            Reserve(1);
+        }
+
         _buffer[Length++] = value;
     }
 
@@ -29,9 +35,22 @@ public sealed class IOWriter(int initialCapacity = 256)
 
     public void WriteBool(bool value) => WriteByte(value ? (byte)1 : (byte)0);
 
-    public void WriteVarUInt(uint value) => WriteVarULong(value);
+    // Most tags, counts and values fit in one byte.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public void WriteVarUInt(uint value)
+    {
+        if (value < 0x80)
+        {
+            WriteByte((byte)value);
+        }
+        else
+        {
+            WriteVarULong(value);
+        }
+    }
 
-    public void WriteVarInt(int value) => WriteVarULong((uint)((value << 1) ^ (value >> 31)));
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public void WriteVarInt(int value) => WriteVarUInt((uint)((value << 1) ^ (value >> 31)));
 
     public void WriteVarLong(long value) => WriteVarULong((ulong)((value << 1) ^ (value >> 63)));
 

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Corvane.Core.Config;
@@ -7,6 +8,8 @@ namespace Corvane.Core.Config;
 /// </summary>
 public abstract class SharedGameConfigBase : ConfigResolver
 {
+    private readonly ConcurrentDictionary<Type, ConfigEntry[]> _librariesByItemType = new();
+
     public ContentHash ArchiveVersion { get; set; }
 
     /// <summary>The properties marked with <see cref="GameConfigEntryAttribute"/>.</summary>
@@ -21,11 +24,9 @@ public abstract class SharedGameConfigBase : ConfigResolver
     /// <summary>The item type may be a base of a library's own, as in a reference to <see cref="OfferInfoBase"/>.</summary>
     public ConfigItem? TryResolve(Type itemType, object key)
     {
-        foreach (var entry in Entries)
+        foreach (var entry in _librariesByItemType.GetOrAdd(itemType, static (type, config) => config.FindLibraries(type), this))
         {
-            if (entry.Value is IConfigLibrary library
-                && library.ItemType.IsAssignableTo(itemType)
-                && library.Find(key) is { } item)
+            if (((IConfigLibrary)entry.Value).Find(key) is { } item)
             {
                 return item;
             }
@@ -33,6 +34,9 @@ public abstract class SharedGameConfigBase : ConfigResolver
 
         return null;
     }
+
+    private ConfigEntry[] FindLibraries(Type itemType) =>
+        [.. Entries.Where(entry => entry.Value is IConfigLibrary library && library.ItemType.IsAssignableTo(itemType))];
 }
 
 /// <summary>The libraries of the platform's features, which every game's configuration has and may leave empty.</summary>
