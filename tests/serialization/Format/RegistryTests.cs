@@ -115,7 +115,8 @@ public sealed class RegistryTests
             wireType = $"{spec.WireType}",
             flags = (int)spec.Flags,
             code = spec.TypeCode,
-            members = (spec.Members ?? []).Select(member => new { tag = member.TagId, name = member.Name, flags = (int)member.Flags }),
+            members = (spec.Members ?? [])
+                .Select(member => new { tag = member.TagId, name = member.Name, flags = (int)member.Flags }),
             derived = spec.DerivedTypes?.Keys.Order().ToArray() ?? [],
         },
         Readable);

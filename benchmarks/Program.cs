@@ -1,0 +1,15 @@
+using MossLantern.Benchmarks.Rules;
+
+var benchmarks = new Dictionary<string, Action>
+{
+    ["rules"] = RulesBenchmarks.Run,
+};
+
+if (args is not [var name] || !benchmarks.TryGetValue(name, out var run))
+{
+    Console.Error.WriteLine($"Usage: dotnet run -c Release --project benchmarks -- <{string.Join(" | ", benchmarks.Keys)}>");
+    return 2;
+}
+
+run();
+return 0;
