@@ -13,7 +13,7 @@ public abstract class Drawing
     /// <summary>Paints at natural size, y down from the top left corner. May be called on any thread.</summary>
     internal abstract void Paint(SKCanvas canvas);
 
-    internal SKImage Rasterise(SKSizeI pixels)
+    public SKImage Rasterise(SKSizeI pixels)
     {
         using var surface = SKSurface.Create(new SKImageInfo(pixels.Width, pixels.Height, SKColorType.Bgra8888, SKAlphaType.Premul));
         surface.Canvas.Scale(pixels.Width / Size.X, pixels.Height / Size.Y);

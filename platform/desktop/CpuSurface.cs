@@ -1,0 +1,31 @@
+namespace MossLantern.Desktop;
+
+internal sealed unsafe class CpuSurface(SDL_Window* window) : IWindowSurface
+{
+    private SDL_Surface* _pixels;
+    private SKSurface? _surface;
+
+    public string Description => "the CPU";
+    public GRContext? Gpu => null;
+
+    public void Present(Renderer renderer, Viewport viewport)
+    {
+        if (_surface is null || _pixels->w != viewport.Width || _pixels->h != viewport.Height)
+        {
+            Dispose();
+            _pixels = SDL_CreateSurface(viewport.Width, viewport.Height, SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888);
+            _surface = SKSurface.Create(new SKImageInfo(_pixels->w, _pixels->h, SKColorType.Bgra8888), _pixels->pixels, _pixels->pitch);
+        }
+
+        // The window's own pixels may be in any format, so the frame is drawn aside and SDL converts it.
+        renderer.Draw(_surface.Canvas);
+        SDL_BlitSurface(_pixels, null, SDL_GetWindowSurface(window), null);
+        SDL_UpdateWindowSurface(window);
+    }
+
+    public void Dispose()
+    {
+        _surface?.Dispose();
+        SDL_DestroySurface(_pixels);
+    }
+}

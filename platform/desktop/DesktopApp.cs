@@ -1,0 +1,86 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+
+namespace MossLantern.Desktop;
+
+/// <summary>Runs a game in a window.</summary>
+public static class DesktopApp
+{
+    private static readonly TimeSpan FrameTime = TimeSpan.FromSeconds(1 / 60.0);
+
+    // Out of sight the game only has to keep its clock, its session and its notifications going.
+    private static readonly TimeSpan MinimisedFrameTime = TimeSpan.FromSeconds(0.2);
+
+    /// <summary>Calls <paramref name="start"/> and plays until the window is closed or the process is asked to end.</summary>
+    /// <returns>The exit code.</returns>
+    public static int Run(DesktopOptions options, Action start, CancellationToken stop = default)
+    {
+        using var ending = CancellationTokenSource.CreateLinkedTokenSource(stop);
+        using var interrupt = EndOn(PosixSignal.SIGINT, ending);
+        using var terminate = EndOn(PosixSignal.SIGTERM, ending);
+        using var hangUp = EndOn(PosixSignal.SIGHUP, ending);
+        try
+        {
+            Play(options, start, ending.Token);
+            return 0;
+        }
+        catch (NoDisplayException error)
+        {
+            Console.Error.WriteLine($"{options.Title} needs a display, and could not open a window: {error.Message}");
+            return 1;
+        }
+    }
+
+    private static PosixSignalRegistration EndOn(PosixSignal signal, CancellationTokenSource ending) =>
+        PosixSignalRegistration.Create(signal, context =>
+        {
+            // A second signal is left to kill a game that does not answer the first.
+            context.Cancel = !ending.IsCancellationRequested;
+            ending.Cancel();
+        });
+
+    private static void Play(DesktopOptions options, Action start, CancellationToken ending)
+    {
+        using var window = new GameWindow(options);
+        using var log = new LogFile(options.DataFolder);
+        using var notifier = new DesktopNotifier(options.Title);
+        using var host = new GameHost(new HostOptions(options.DataFolder)
+        {
+            Log = log.Write,
+            Notify = notifier.Show,
+            OpenUrl = OpenInBrowser,
+        });
+        using var speakers = new SoundDevice(host.Mixer);
+        using var renderer = new Renderer(host, window.Surface.Gpu);
+
+        Log.Info($"Drawing with {window.Surface.Description}");
+        if (Art.Find(options.Icon) is { } icon)
+        {
+            window.SetIcon(icon);
+        }
+
+        start();
+        var pacer = new FramePacer();
+        while (!ending.IsCancellationRequested && window.PumpEvents(host))
+        {
+            var began = Stopwatch.GetTimestamp();
+            host.Step(pacer.BeginFrame());
+            var isMinimised = window.IsMinimised;
+            var wasDrawn = !isMinimised && window.Show(renderer);
+            window.SetCursor(host.IsPointerOverControl);
+            speakers.SetPaused(isMinimised);
+            options.FrameEnded?.Invoke(new FrameReport(wasDrawn, Stopwatch.GetElapsedTime(began)));
+            pacer.SleepUntilNext(isMinimised ? MinimisedFrameTime : FrameTime);
+        }
+
+        Log.Info("Shutting down");
+    }
+
+    private static void OpenInBrowser(Uri address)
+    {
+        if (!SDL_OpenURL(address.AbsoluteUri))
+        {
+            Log.Warning($"Could not open {address}: {SDL_GetError()}");
+        }
+    }
+}

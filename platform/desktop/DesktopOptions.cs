@@ -1,0 +1,22 @@
+namespace MossLantern.Desktop;
+
+/// <summary>What one turn of the main loop did, and how long that took, not counting its sleep.</summary>
+public readonly record struct FrameReport(bool WasDrawn, TimeSpan Work);
+
+/// <param name="Title">The window's title, and the sender of notifications.</param>
+/// <param name="FolderName">The game's folder under the user's local application data.</param>
+/// <param name="Icon">The address of the sprite that is the window's icon.</param>
+public sealed record DesktopOptions(string Title, string FolderName, string Icon)
+{
+    /// <summary>The size the window opens at; without one it is fitted to the display.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
+
+    /// <summary>Draws on the CPU even where GL works, as setting MOSS_RENDERER=cpu does.</summary>
+    public bool DrawsOnCpu { get; init; } = Environment.GetEnvironmentVariable("MOSS_RENDERER") == "cpu";
+
+    public Action<FrameReport>? FrameEnded { get; init; }
+
+    public string DataFolder { get; init; } = Path.Combine(
+        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+        FolderName);
+}

@@ -1,0 +1,171 @@
+using System.Numerics;
+
+namespace MossLantern.Desktop;
+
+internal sealed class NoDisplayException(string? reason) : Exception(reason);
+
+/// <summary>The window, drawn through GL where that works and on the CPU where it does not.</summary>
+internal sealed unsafe class GameWindow : IDisposable
+{
+    private const float ShareOfDisplay = 0.9f;
+    private const int LeastHeight = 320;
+    private const int IconSize = 128;
+
+    private readonly SDL_Window* _window;
+    private readonly SDL_Cursor* _hand;
+    private bool _showsHand;
+    private bool _needsRepaint;
+
+    public GameWindow(DesktopOptions options)
+    {
+        StartVideo(options);
+        GlSurface.RequestFramebuffer();
+        _window = options.DrawsOnCpu ? null : Open(options, SDL_WindowFlags.SDL_WINDOW_OPENGL);
+        IWindowSurface? surface = _window is null ? null : GlSurface.TryCreate(_window);
+        if (surface is null)
+        {
+            SDL_DestroyWindow(_window);
+
+            // Wayland has no plain framebuffer, so there SDL must be left to find its own way.
+            if (SDL_GetCurrentVideoDriver() != "wayland")
+            {
+                SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
+            }
+
+            _window = Open(options, 0);
+            surface = _window is null ? throw new NoDisplayException(SDL_GetError()) : new CpuSurface(_window);
+        }
+
+        Surface = surface;
+        _hand = SDL_CreateSystemCursor(SDL_SystemCursor.SDL_SYSTEM_CURSOR_POINTER);
+        SDL_SetWindowMinimumSize(_window, WidthFor(LeastHeight), LeastHeight);
+        SDL_ShowWindow(_window);
+    }
+
+    public IWindowSurface Surface { get; }
+
+    public bool IsMinimised =>
+        (SDL_GetWindowFlags(_window) & (SDL_WindowFlags.SDL_WINDOW_MINIMIZED | SDL_WindowFlags.SDL_WINDOW_HIDDEN)) != 0;
+
+    private Viewport Viewport
+    {
+        get
+        {
+            int width, height;
+            SDL_GetWindowSizeInPixels(_window, &width, &height);
+            return new Viewport(Math.Max(1, width), Math.Max(1, height));
+        }
+    }
+
+    /// <summary>Hands the game all that has happened to the window. False once it has been closed.</summary>
+    public bool PumpEvents(GameHost host)
+    {
+        SDL_Event e;
+        while (SDL_PollEvent(&e))
+        {
+            switch (e.Type)
+            {
+                case SDL_EventType.SDL_EVENT_QUIT or SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED:
+                    return false;
+                case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED or SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST:
+                    host.SetFocus(e.Type == SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED);
+                    break;
+                case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED:
+                    _needsRepaint = true;
+                    break;
+                default:
+                    if (ToPointerInput(e) is { } input)
+                    {
+                        host.Send(input);
+                    }
+
+                    break;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>Draws the frame, unless the window already shows just that.</summary>
+    public bool Show(Renderer renderer)
+    {
+        var viewport = Viewport;
+        var draws = renderer.Prepare(viewport) || _needsRepaint;
+        if (draws)
+        {
+            _needsRepaint = false;
+            Surface.Present(renderer, viewport);
+        }
+
+        return draws;
+    }
+
+    public void SetCursor(bool hand)
+    {
+        if (hand != _showsHand)
+        {
+            _showsHand = hand;
+            SDL_SetCursor(hand ? _hand : SDL_GetDefaultCursor());
+        }
+    }
+
+    public void SetIcon(Sprite sprite)
+    {
+        using var image = sprite.Rasterise(new SKSizeI(IconSize, IconSize));
+        var icon = SDL_CreateSurface(IconSize, IconSize, SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888);
+        image.ReadPixels(new SKImageInfo(IconSize, IconSize, SKColorType.Bgra8888, SKAlphaType.Unpremul), icon->pixels, icon->pitch);
+        SDL_SetWindowIcon(_window, icon);
+        SDL_DestroySurface(icon);
+    }
+
+    public void Dispose()
+    {
+        Surface.Dispose();
+        SDL_DestroyCursor(_hand);
+        SDL_DestroyWindow(_window);
+        SDL_Quit();
+    }
+
+    private static void StartVideo(DesktopOptions options)
+    {
+        SDL_SetHint(SDL_HINT_APP_NAME, options.Title);
+        SDL_SetHint(SDL_HINT_APP_ID, options.FolderName);
+        SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
+        SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
+        SDL_SetHint(SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1");
+        SDL_SetHint(SDL_HINT_VIDEO_X11_NET_WM_BYPASS_COMPOSITOR, "0");
+
+        // Finding no display, SDL may fall back to one that nobody can see.
+        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy")
+        {
+            throw new NoDisplayException("none was found.");
+        }
+    }
+
+    private static SDL_Window* Open(DesktopOptions options, SDL_WindowFlags flags)
+    {
+        SDL_Rect display;
+        var fitted = SDL_GetDisplayUsableBounds(SDL_GetPrimaryDisplay(), &display)
+            ? (int)(Math.Min(display.h, display.w * Screen.Height / Screen.Width) * ShareOfDisplay) / 16 * 16
+            : (int)Screen.Height / 2;
+        var (width, height) = options.WindowSize ?? (WidthFor(fitted), fitted);
+        flags |= SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY | SDL_WindowFlags.SDL_WINDOW_HIDDEN;
+        return SDL_CreateWindow(options.Title, width, height, flags);
+    }
+
+    private static int WidthFor(int height) => (int)(height * Screen.Width / Screen.Height);
+
+    private PointerInput? ToPointerInput(in SDL_Event e) => e.Type switch
+    {
+        SDL_EventType.SDL_EVENT_MOUSE_MOTION => At(PointerAction.Move, e.motion.x, e.motion.y),
+        SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN or SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP when e.button.Button == SDLButton.SDL_BUTTON_LEFT =>
+            At(e.button.down ? PointerAction.Press : PointerAction.Release, e.button.x, e.button.y),
+        SDL_EventType.SDL_EVENT_MOUSE_WHEEL =>
+            At(PointerAction.Wheel, e.wheel.mouse_x, e.wheel.mouse_y) with { Notches = e.wheel.x - e.wheel.y },
+        SDL_EventType.SDL_EVENT_WINDOW_MOUSE_LEAVE => new PointerInput(PointerAction.Leave, default),
+        _ => null,
+    };
+
+    private PointerInput At(PointerAction action, float x, float y) =>
+        new(action, Viewport.ToScreen(new Vector2(x, y) * SDL_GetWindowPixelDensity(_window)));
+}

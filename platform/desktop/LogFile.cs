@@ -1,0 +1,63 @@
+namespace MossLantern.Desktop;
+
+/// <summary>The log of the latest run, in the data folder. Warnings and errors go to the terminal as well.</summary>
+internal sealed class LogFile : IDisposable
+{
+    private const long MostBytes = 8 << 20;
+
+    private readonly Lock _lock = new();
+    private FileStream? _file;
+
+    public LogFile(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            _file = new FileStream(Path.Combine(folder, "game.log"), FileMode.Create, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            GiveUp(error);
+        }
+    }
+
+    public void Write(LogLine line)
+    {
+        lock (_lock)
+        {
+            if (line.Severity != LogSeverity.Info)
+            {
+                Console.Error.WriteLine(line);
+            }
+
+            try
+            {
+                if (_file?.Position > MostBytes)
+                {
+                    _file.SetLength(0);
+                }
+
+                _file?.Write(System.Text.Encoding.UTF8.GetBytes($"{DateTime.Now:HH:mm:ss.fff} {line}\n"));
+            }
+            catch (IOException error)
+            {
+                GiveUp(error);
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (_lock)
+        {
+            _file?.Dispose();
+            _file = null;
+        }
+    }
+
+    private void GiveUp(Exception error)
+    {
+        Console.Error.WriteLine($"The log cannot be written. {error.Message}");
+        Dispose();
+    }
+}

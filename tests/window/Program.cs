@@ -1,0 +1,23 @@
+using MossLantern.Desktop;
+using MossLantern.Engine;
+
+// One button in the real window, for run.sh to click. What happens to it is written to the game's log.
+return DesktopApp.Run(new DesktopOptions("Moss Lantern", "MossLantern", "brand/icon"), () =>
+{
+    new Picture("backdrops/home").Stretch().In(Stage.Ui);
+    var button = new Button().With(new Shape(Color.Hex(0xFFB53D), 36)).Sized(600, 240).At(Anchor.Bottom, y: 360).In(Stage.Ui);
+    var style = new TextStyle("LeagueSpartan-ExtraBold", 66, Color.Hex(0x10263C));
+    var label = new Label("Click me", style).At(Anchor.Top, y: -20).In(button);
+
+    var clicks = 0;
+    button.Clicked += () =>
+    {
+        label.Text = $"Clicks: {++clicks}";
+        Log.Info(label.Text);
+        Audio.Play("buttonClicked");
+    };
+
+    Device.Notifications.RegisterChannel(new NotificationChannel("probe", "Probe", "", NotificationImportance.Default));
+    Device.Notifications.Schedule(new Notification("probe", "Ready", "The window is open.", Time.LocalNow));
+    GameHost.Current.Disposed += () => Log.Info("Disposed");
+});
