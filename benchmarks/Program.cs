@@ -1,8 +1,10 @@
 using MossLantern.Benchmarks.Rules;
+using MossLantern.Benchmarks.Session;
 
 var benchmarks = new Dictionary<string, Action>
 {
     ["rules"] = RulesBenchmarks.Run,
+    ["session"] = SessionBenchmarks.Run,
 };
 
 if (args is not [var name] || !benchmarks.TryGetValue(name, out var run))
