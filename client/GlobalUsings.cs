@@ -1,0 +1,15 @@
+global using System.Collections;
+global using System.Numerics;
+global using Commands;
+global using Corvane.Core;
+global using Corvane.Core.Model;
+global using Game.Logic;
+global using GameLogic.Player.Actions;
+global using Lantern.Analytics;
+global using Model;
+global using MossLantern.Client.Floor;
+global using MossLantern.Client.Meta;
+global using MossLantern.Client.Shell;
+global using MossLantern.Engine;
+global using SharedCode.Player.Actions;
+global using SharedCode.Player.Config;

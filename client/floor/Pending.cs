@@ -1,0 +1,19 @@
+namespace MossLantern.Client.Floor;
+
+// Stand-ins that let the shell compile until the floor's own classes replace them.
+public static class GameOverDialog
+{
+    public sealed record Config : WrenDialogConfig;
+}
+
+public static class GameSetup
+{
+    public static TextResource? DebugOverrideLevel { get; set; }
+}
+
+public sealed class AbilityButton : Component
+{
+    public void InitAsUpgrade(CombatAbilityInfo ability, int bonusDamage)
+    {
+    }
+}

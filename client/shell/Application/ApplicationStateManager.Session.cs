@@ -1,0 +1,131 @@
+using Corvane.Core.Config;
+using Corvane.Core.Events;
+using Corvane.Core.Mail;
+using Corvane.Core.Player;
+using MossLantern.Session;
+
+namespace MossLantern.Client.Shell;
+
+// The session client's set-up and its callbacks, all of which are made from inside its update.
+public sealed partial class ApplicationStateManager
+    : ISessionLifecycleDelegate, IAnalyticsDelegate, ISocialLoginDelegate, IConfigDelegate, IStorageDelegate,
+        IPlayerModelClientListenerCore
+{
+    public void OnSessionStarted()
+    {
+        GameSession.Player.ClientListenerCore = this;
+        GameSession.Player.ClientListener = this;
+        SwitchToState(ApplicationState.Loading);
+    }
+
+    public void OnSessionLost(ConnectionLostEvent connectionLost)
+    {
+        if (connectionLost.AutoReconnectRecommended)
+        {
+            SwitchToState(ApplicationState.Initializing);
+        }
+        else
+        {
+            ShowTerminalError(connectionLost);
+        }
+    }
+
+    public void OnFailedToStartSession(ConnectionLostEvent connectionLost) => ShowTerminalError(connectionLost);
+
+    public void OnAnalyticsEvent(AnalyticsEventSpec spec, PlayerEventBase payload, IPlayerModelBase model) =>
+        Log.Info($"Analytics event: {GameSession.Client.Print(payload)}");
+
+    public void OnSocialAuthenticationSuccess(AuthenticationPlatform platform) =>
+        ClientLog.Main.Info("Social authenticate success for {Platform}", platform);
+
+    public void OnSocialAuthenticationFailure(
+        AuthenticationPlatform platform, SocialAuthenticateResult.ResultCode errorCode, string? debugOnlyErrorMessage) =>
+        ClientLog.Main.Info(
+            "Social authenticate failure for {Platform} with {ErrorCode}: {Message}",
+            platform, errorCode, debugOnlyErrorMessage ?? "<hidden>");
+
+    public void OnSocialAuthenticationConflict(
+        AuthenticationPlatform platform, int conflictResolutionId, IPlayerModelBase conflictingPlayer)
+    {
+        const bool UseOther = true;
+        ClientLog.Main.Info(
+            "Social authenticate conflict for {Platform} with player: id={PlayerId}, level={PlayerLevel}, name={PlayerName}",
+            platform, conflictingPlayer.PlayerId, conflictingPlayer.PlayerLevel, conflictingPlayer.PlayerName);
+        ClientLog.Main.Info("Resolve social platform profile conflict with useOther={UseOther}", UseOther);
+        GameSession.Client.SocialLogin.ResolveConflict(conflictResolutionId, UseOther);
+    }
+
+    public void OnSharedGameConfigUpdated(SharedGameConfigBase config)
+    {
+        Log.Info($"SharedGameConfig updated to version {config.ArchiveVersion}, reloading scene..");
+        Scenes.Load(Scenes.Current);
+    }
+
+    public void OnStorageNotice(StorageNotice notice) => GlobalErrorPopoverScript.ShowTransientError(notice.Title, notice.Message);
+
+    public void OnPlayerNameChanged(string? newName)
+    {
+    }
+
+    public void OnPlayerScheduledForDeletionChanged()
+    {
+    }
+
+    public void OnNewInGameMail(PlayerMailItem mail)
+    {
+    }
+
+    private static void ShowTerminalError(ConnectionLostEvent connectionLost)
+    {
+        ClientLog.Main.Info("Terminal connection error: {ConnectionError}", GameSession.Client.Print(connectionLost));
+        if (connectionLost.Reason == ConnectionLostReason.ClientVersionTooOld)
+        {
+            WrenUiManager.ShowDialog(new UpdateRequiredDialog.Config());
+            return;
+        }
+
+        Log.Error(connectionLost.EnglishReason);
+        ConnectionErrorPopoverScript.ShowTerminalError(
+            connectionLost.EnglishReason, connectionLost.TechnicalErrorCode, connectionLost.TechnicalError);
+    }
+
+    private SessionClientOptions CreateSessionOptions(DeploymentSpec spec)
+    {
+        var device = ClientDevice.Current;
+        var probeHosts = DeploymentConfig.Instance.ProbeHosts;
+        return new SessionClientOptions
+        {
+            Serializer = device.Serializer,
+            Registry = device.Registry,
+            Core = new GlobalOptions().Options,
+            Clock = GameHost.Current.Options.Clock,
+            DataFolder = Device.DataFolder,
+            CreateConfig = () => new SharedGameConfig(),
+            CreatePlayerModel = () => new PlayerModel(),
+            Logs = ClientLog.CreateRegistry(spec),
+            BuildVersion = new BuildVersion(ClientDevice.AppVersion, "local", CommitId: null),
+            LifecycleDelegate = this,
+            AnalyticsDelegate = this,
+            SocialLoginDelegate = this,
+            ConfigDelegate = this,
+            StorageDelegate = this,
+            LocalizationDelegate = new GameLocalizationDelegate(),
+            EnablePlayerConsistencyChecks = spec.PlayerConsistencyChecks,
+            Connection = new ConnectionOptions
+            {
+                Endpoint = spec.ToEndpoint(),
+                Delegate = new GameConnectionDelegate(),
+                CommitIdCheckRule = spec.CommitIdCheckRule,
+                ConnectAttemptsMaxCount = 5,
+                ConnectAttemptInterval = TimeSpan.FromSeconds(1),
+                ProbeHosts = new ProbeHosts(
+                    probeHosts.ElementAtOrDefault(0), probeHosts.ElementAtOrDefault(1), probeHosts.ElementAtOrDefault(2)),
+            },
+            Offline = new OfflineOptions { PersistState = true },
+        };
+    }
+
+    private sealed class GameConnectionDelegate : DefaultConnectionDelegate;
+
+    private sealed class GameLocalizationDelegate : DefaultLocalizationDelegate;
+}

@@ -1,0 +1,131 @@
+using MossLantern.Session;
+
+namespace MossLantern.Client.Shell;
+
+public enum ApplicationState
+{
+    AppStart,
+    Initializing,
+    Loading,
+    Game,
+}
+
+/// <summary>The client's entry point: it starts and drives the session client, and leads from the loading screen into the game.</summary>
+public sealed partial class ApplicationStateManager : Component
+{
+    public static ApplicationStateManager? Instance { get; private set; }
+
+    public ApplicationState CurrentState { get; private set; }
+
+    public void ReconnectToServer() => SwitchToState(ApplicationState.Initializing);
+
+    protected override void OnWake() => Instance = this;
+
+    protected override void OnStart() => SwitchToState(ApplicationState.Initializing);
+
+    protected override void OnFrame() => GameSession.ClientIfAny?.Update();
+
+    protected override void OnFocus(bool focused) => GameSession.ClientIfAny?.OnApplicationPause(!focused);
+
+    protected override void OnDestroy()
+    {
+        GameSession.ClientIfAny?.Dispose();
+        (GameSession.ClientIfAny, Instance) = (null, null);
+    }
+
+    private static void EnterGame()
+    {
+        ConnectionErrorPopoverScript.Clear();
+        var player = GameSession.Player;
+        if (player.SelectedLoadout is null)
+        {
+            GameSession.Execute(new PlayerSelectsLoadout { loadoutId = player.GameConfig.Global.StartingLoadout });
+        }
+
+        if (player.TowerModel is { } run)
+        {
+            if (player.HasCompletedTutorialTower || run.Level != 0)
+            {
+                Scenes.LoadNextFrame(ClientScenes.Floor);
+                return;
+            }
+
+            // The first floor of all is scripted, so it cannot be picked up half-way.
+            GameSession.Execute(new PlayerQuitsTowerAction());
+        }
+
+        WrenUiManager.ShowDialog(new HomeScreenDialog.Config());
+        if (player.HasCompletedTutorialTower)
+        {
+            new SoundtrackAudioConfig(SoundtrackAudioConfig.Track.Menu).Dispatch();
+        }
+    }
+
+    private void SwitchToState(ApplicationState state)
+    {
+        Log.Info($"Switching to state {state} (from {CurrentState})");
+        CurrentState = state;
+        switch (state)
+        {
+            case ApplicationState.Initializing:
+                EnterInitializing();
+                break;
+            case ApplicationState.Loading:
+                EnterLoading();
+                break;
+            case ApplicationState.Game:
+                EnterGame();
+                break;
+        }
+    }
+
+    private void EnterInitializing()
+    {
+        ConnectionErrorPopoverScript.Clear();
+
+        // The floor and the queued dialogs hold parts of the old session's model, and would act on them.
+        Scenes.Load(ClientScenes.Empty);
+        WrenUiManager.Instance.ClearQueue();
+        Tween.KillAll();
+        SignalRegistry.Get<HideAllDialogsSignal>().Dispatch();
+        WrenUiManager.ShowDialog(new LoadingDialog.Config());
+
+        if (GameSession.ClientIfAny is null && !TryInitialiseSession())
+        {
+            return;
+        }
+
+        if (GameSession.Client.Health == ConnectionHealth.NotConnected)
+        {
+            GameSession.Client.Connect();
+        }
+        else
+        {
+            SwitchToState(ApplicationState.Loading);
+        }
+    }
+
+    private bool TryInitialiseSession()
+    {
+        try
+        {
+            var options = CreateSessionOptions(DeploymentConfig.Selected);
+            GameSession.ClientIfAny = SessionClient.Initialize(ClientDevice.Current.AdjustSession(options));
+            return true;
+        }
+        catch (Exception error) when (error is InvalidOperationException or ArgumentException or DataFolderInUseException)
+        {
+            Log.Error(error.Message);
+            GlobalErrorPopoverScript.ShowTerminalError("The game cannot start", $"{error.Message}\n{error.InnerException?.Message}");
+            return false;
+        }
+    }
+
+    private void EnterLoading()
+    {
+        SignalRegistry.Get<UserInitialisedSignal>().Dispatch();
+        ConnectionErrorPopoverScript.Clear();
+        var loader = Stage.Find<AssetLoader>() ?? new AssetLoader().In(Stage.Ui).KeepAcrossScenes();
+        loader.OnBoot(() => SwitchToState(ApplicationState.Game));
+    }
+}

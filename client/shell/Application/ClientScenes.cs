@@ -1,0 +1,48 @@
+namespace MossLantern.Client.Shell;
+
+/// <summary>The client's scenes, and the way into the first of them.</summary>
+public static class ClientScenes
+{
+    public const string Start = "App Start Scene";
+    public const string Floor = "GameScene";
+    public const string LevelSelect = "Level Select";
+
+    /// <summary>Holds nothing but the long-lived components.</summary>
+    public const string Empty = "Empty";
+
+    /// <summary>Starts the client on the running host.</summary>
+    public static void Launch(ClientDevice device, string firstScene = Start)
+    {
+        ClientDevice.Current = device;
+        GameHost.Current.Disposed += DeploymentConfig.Unload;
+        Register();
+        Scenes.Load(firstScene);
+    }
+
+    private static void Register()
+    {
+        Scenes.Register(Start, BuildStartScene);
+        Scenes.Register(Empty, () => { });
+    }
+
+    private static void BuildStartScene()
+    {
+        if (ApplicationStateManager.Instance is { } running)
+        {
+            running.ReconnectToServer();
+            return;
+        }
+
+        Keep(new ConnectionErrorPopoverScript().Ordered(Layers.Errors));
+        Keep(new GlobalErrorPopoverScript().Ordered(Layers.Errors));
+        Keep(new AudioController());
+        Keep(new LanternUIManager());
+        Keep(new FlyToHudVFX().Ordered(Layers.Flights));
+        Keep(new TopBar().Ordered(Layers.TopBar));
+        Keep(new NotificationManager());
+        Keep(new MossLanternAnalytics());
+        Keep(new ApplicationStateManager());
+    }
+
+    private static void Keep(Component component) => component.In(Stage.Ui).KeepAcrossScenes();
+}

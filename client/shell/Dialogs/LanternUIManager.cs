@@ -1,0 +1,48 @@
+namespace MossLantern.Client.Shell;
+
+/// <summary>The game's dialogs, and the fade between floors.</summary>
+public sealed class LanternUIManager : WrenUiManager
+{
+    private const float TransitionDuration = 0.4f;
+
+    private readonly SceneObject LoadingLayer = Ui.Group("Loading").Stretch().Ordered(Layers.Loading).In(Stage.Ui).KeepAcrossScenes();
+    private readonly TriggeredAnimations TransitionAnimator;
+
+    public LanternUIManager()
+    {
+        this.Stretch().Ordered(Layers.Dialogs);
+        var curtain = Ui.Scrim(opacity: 1).Faded(0).Ordered(Layers.Transition).In(Stage.Ui).KeepAcrossScenes();
+        TransitionAnimator = curtain.Object.Add(new TriggeredAnimations())
+            .On("TransitionInFade", () => curtain.FadeTo(1, TransitionDuration))
+            .On("TransitionExit", () => curtain.FadeTo(0, TransitionDuration));
+    }
+
+    protected override void OnWake()
+    {
+        base.OnWake();
+        Listen(SignalRegistry.Get<TransitionInSignal>(), () => TransitionAnimator.Trigger("TransitionInFade"));
+        Listen(SignalRegistry.Get<TransitionOutSignal>(), LiftCurtain);
+        Listen(SignalRegistry.Get<HideAllDialogsSignal>(), LiftCurtain);
+    }
+
+    protected override void CreateBindings()
+    {
+        InstantiateAndBind<TowerCompleteDialog.Config>(new TowerCompleteDialog());
+        InstantiateAndBind<HomeScreenDialog.Config>(new HomeScreenDialog());
+        InstantiateAndBind<UpgradeCollectedDialog.Config>(new UpgradeCollectedDialog());
+        InstantiateAndBind<UpgradeInfoDialog.Config>(new UpgradeInfoDialog());
+        InstantiateAndBind<TutorialCharactersDialog.Config>(new TutorialCharactersDialog());
+        InstantiateAndBind<NewLoadoutDialog.Config>(new NewLoadoutDialog());
+        InstantiateAndBind<NewLoadoutUnlockedDialog.Config>(new NewLoadoutUnlockedDialog());
+        InstantiateAndBind<LoadingDialog.Config>(new LoadingDialog(), LoadingLayer);
+        InstantiateAndBind<UpdateRequiredDialog.Config>(new UpdateRequiredDialog(), LoadingLayer);
+        InstantiateAndBind<CharacterInfoDialog.Config>(new CharacterInfoDialog());
+        InstantiateAndBind<CharacterUpgradedDialog.Config>(new CharacterUpgradedDialog());
+        InstantiateAndBind<TimedChestOpenDialog.Config>(new TimedChestOpenDialog());
+        InstantiateAndBind<SettingsDialog.Config>(new SettingsDialog());
+        InstantiateAndBind<PremiumCoinExchangeDialogConfig>(new PremiumExchangeDialog("Short of Gold", "Accounts will advance the rest."));
+        InstantiateAndBind<PremiumEnergyExchangeDialogConfig>(new PremiumExchangeDialog("Out of Energy", ""));
+    }
+
+    private void LiftCurtain() => TransitionAnimator.Trigger("TransitionExit");
+}

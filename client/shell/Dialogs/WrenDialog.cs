@@ -1,0 +1,117 @@
+namespace MossLantern.Client.Shell;
+
+/// <summary>The input of a dialog. Its exact type selects the dialog.</summary>
+public abstract record WrenDialogConfig
+{
+    public sealed override string ToString() => GetType().DeclaringType is { } dialog ? $"{dialog.Name}.{GetType().Name}" : GetType().Name;
+}
+
+/// <summary>
+/// A screen or a pop-up. It is made once, fills the screen and is inactive between showings, so
+/// <see cref="Init"/> must reset whatever the last showing left.
+/// </summary>
+public abstract class WrenDialog : Component
+{
+    private const float FadeDuration = 0.3f;
+
+    private Action<WrenDialog>? _onClosed;
+    private Action? _onIntroFinished;
+    private Action<WrenDialog>? _onExitStarted;
+    private Tween? _transition;
+
+    protected WrenDialog() => this.Stretch().Blocking();
+
+    public enum StackStatus
+    {
+        /// <summary>Waits until no other modal dialog is showing.</summary>
+        Modal,
+
+        /// <summary>Shows at once, on top.</summary>
+        Stack,
+    }
+
+    public StackStatus StackBehaviour { get; protected init; }
+
+    public CurrencyCounter.CurrencyType[] CurrenciesToShow { get; protected init; } = [];
+
+    public WrenTween? AnimationIn { get; set; }
+
+    public WrenTween? AnimationOut { get; set; }
+
+    public LanternButton? CloseButton { get; set; }
+
+    public bool IsTransitioningOut { get; private set; }
+
+    /// <summary>Whether the dialog is on screen and not on its way out.</summary>
+    public bool IsShowing => Active && !IsTransitioningOut;
+
+    public virtual void Setup(Action<WrenDialog>? onClosed, Action? onIntroFinished, Action<WrenDialog> onExitStarted)
+    {
+        (_onClosed, _onIntroFinished, _onExitStarted) = (onClosed, onIntroFinished, onExitStarted);
+        CloseButton?.OnCustomClick += TryClose;
+    }
+
+    /// <summary>Called for every showing, with the object already active.</summary>
+    public abstract void Init(WrenDialogConfig config);
+
+    public virtual void TransitionIn(bool fastForward)
+    {
+        Object.Opacity = fastForward || AnimationIn is not null ? 1 : 0;
+        if (!fastForward)
+        {
+            _transition = AnimationIn?.Restart(_onIntroFinished) ?? this.FadeTo(1, FadeDuration).OnComplete(_onIntroFinished);
+        }
+    }
+
+    public virtual void TransitionOut(Action onComplete) =>
+        _transition = AnimationOut?.Restart(onComplete) ?? this.FadeTo(0, FadeDuration).OnComplete(onComplete);
+
+    public virtual void Close()
+    {
+        _transition?.Complete();
+        IsTransitioningOut = true;
+        Object.IgnoresPointer = true;
+        _onExitStarted?.Invoke(this);
+
+        // Leaving may have brought this very dialog back, for the next request in the queue.
+        if (IsTransitioningOut)
+        {
+            TransitionOut(FinishClosing);
+        }
+    }
+
+    public void TryClose()
+    {
+        if (IsShowing)
+        {
+            Close();
+        }
+    }
+
+    /// <summary>Activates the dialog over all others, cutting short an exit that is still playing.</summary>
+    internal void Raise()
+    {
+        FinishClosing();
+        Object.IgnoresPointer = false;
+        Object.SetParent(Object.Parent!);
+        Active = true;
+    }
+
+    internal void FinishClosing()
+    {
+        if (IsTransitioningOut)
+        {
+            _transition?.Kill();
+            IsTransitioningOut = false;
+            Active = false;
+            _onClosed?.Invoke(this);
+        }
+    }
+
+    /// <summary>Asks for the next dialog before closing, so that the screen is never reported empty in between.</summary>
+    protected void HandOverTo(WrenDialogConfig next)
+    {
+        WrenUiManager.ShowDialog(next);
+        TryClose();
+    }
+}

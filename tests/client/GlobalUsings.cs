@@ -1,0 +1,12 @@
+global using System.Numerics;
+global using Corvane.Core;
+global using Corvane.Core.Model;
+global using Game.Logic;
+global using Model;
+global using MossLantern.Client.Floor;
+global using MossLantern.Client.Meta;
+global using MossLantern.Client.Shell;
+global using MossLantern.Engine;
+global using SharedCode.Player.Actions;
+global using SharedCode.Player.Config;
+global using SharedCode.Player.Model;

@@ -1,0 +1,67 @@
+namespace MossLantern.Client.Tests;
+
+public sealed class SettingsTests
+{
+    [Fact]
+    public void Settings_survive_a_restart_and_sound_is_independent_of_haptics()
+    {
+        using var game = TestGame.Start(player: Careers.Graduate);
+        game.Tap("settings");
+        game.Run(0.5f);
+        game.Tap(Stage.Ui.GetAll<LanternButton>().Single(button => button.Object.Name == "Sound"));
+        game.Capture("settings");
+        Assert.False(game.Shows("Quit Mission"));
+
+        game.Restart();
+        game.Tap("settings");
+
+        Assert.Equal(["On", "Off", "On"], game.Texts.Where(text => text is "On" or "Off"));
+        Assert.DoesNotContain(game.Host.Sounds, sound => sound.Name == "buttonClicked");
+        Assert.Contains("LightImpact", game.Host.Haptics);
+    }
+
+    [Fact]
+    public void Every_sound_request_has_a_clip()
+    {
+        using var game = TestGame.Start();
+        var plain = typeof(AudioConfig).Assembly.GetTypes()
+            .Where(type => type.IsSubclassOf(typeof(AudioConfig)) && type.GetConstructor([]) is not null)
+            .Select(type => (AudioConfig)Activator.CreateInstance(type)!);
+        List<AudioConfig> requests =
+            [.. plain, new RadioChatterAudioConfig(true), new RadioChatterAudioConfig(false), new AbilityActivatedAudioConfig(12)];
+
+        requests.ForEach(request => request.Dispatch());
+
+        Assert.Equal(requests.Count, game.Host.Sounds.Count);
+        Assert.Equal(2, game.Host.Sounds[^1].Pitch);
+    }
+
+    [Fact]
+    public void Leaving_schedules_reminders_for_what_is_not_yet_ready_and_returning_cancels_them()
+    {
+        using var game = TestGame.Start(player: Careers.Graduate);
+        game.Run(1);
+
+        game.Host.SetFocus(false);
+        Assert.Equal(
+            ["Chest is now open!", "Come back and play!", "Come back and play!", "Come back and play!"],
+            Device.Notifications.Pending.Select(notification => notification.Title));
+
+        game.Host.SetFocus(true);
+        Assert.Empty(Device.Notifications.Pending);
+    }
+
+    [Fact]
+    public void A_full_analytics_file_is_moved_aside_once()
+    {
+        var folder = Directory.CreateTempSubdirectory("moss-lantern-");
+        using (var file = new BoundedFile(Path.Combine(folder.FullName, "events.jsonl"), maxBytes: 100))
+        {
+            Enumerable.Range(0, 500).ToList().ForEach(number => file.AppendLine($"{number}"));
+        }
+
+        Assert.InRange(folder.GetFiles().Sum(file => file.Length), 100, 200);
+        Assert.Equal("499", File.ReadLines(Path.Combine(folder.FullName, "events.jsonl")).Last());
+        folder.Delete(recursive: true);
+    }
+}

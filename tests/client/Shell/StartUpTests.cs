@@ -1,0 +1,100 @@
+using MossLantern.Session;
+
+namespace MossLantern.Client.Tests;
+
+public sealed class StartUpTests
+{
+    [Fact]
+    public void A_lost_connection_returns_to_the_loading_screen_and_then_home()
+    {
+        using var game = TestGame.Start(player: Careers.Graduate);
+        game.Tap("settings");
+
+        game.Network.Outage = new ConnectionError(ConnectionErrorKind.ConnectFailed, "test");
+        game.WaitFor<LoadingDialog>();
+        game.Run(0.5f);
+        game.Capture("loading");
+        game.Network.Outage = null;
+
+        game.WaitFor<HomeScreenDialog>();
+        game.Tap("settings");
+        Assert.IsType<SettingsDialog>(game.TopDialog);
+    }
+
+    [Theory]
+    [InlineData(ConnectionErrorKind.ConnectFailed)]
+    [InlineData(ConnectionErrorKind.Maintenance)]
+    [InlineData(ConnectionErrorKind.PlayerBanned)]
+    [InlineData(ConnectionErrorKind.InvalidGameMagic)]
+    [InlineData(ConnectionErrorKind.UntrustedCertificate)]
+    [InlineData(ConnectionErrorKind.CommitIdMismatch)]
+    public void A_terminal_error_is_shown_with_its_code_and_reconnecting_recovers(ConnectionErrorKind kind)
+    {
+        using var game = TestGame.Launch(new TestGame.Options());
+        game.Network.Outage = new ConnectionError(kind, "test");
+        game.WaitFor($"(#{(int)kind})");
+        game.ExpectError(ConnectionErrorPopoverScript.Instance.Error!.Message);
+        game.Capture("connection-error");
+        game.Tap("info");
+        game.Capture("connection-error-details");
+        Assert.True(game.Shows("Deployment target: offline"));
+
+        game.Network.Outage = null;
+        game.Tap("Reconnect");
+
+        game.WaitFor<HomeScreenDialog>();
+        Assert.False(game.Shows("Reconnect"));
+    }
+
+    [Fact]
+    public void A_client_that_is_too_old_is_only_told_to_update()
+    {
+        using var game = TestGame.Launch(new TestGame.Options());
+        game.Network.Outage = new ConnectionError(ConnectionErrorKind.ClientVersionTooOld, "test");
+
+        game.WaitFor<UpdateRequiredDialog>();
+        game.Run(1);
+        game.Capture("update-required");
+
+        Assert.False(game.Shows("Reconnect"));
+    }
+
+    [Theory]
+    [InlineData("{ not json", "Unable to load Resources/DeploymentConfig!")]
+    [InlineData("""{"SelectedSpecId":"Offline","Specs":[{"Id":"offline"}]}""", "Selected DeploymentConfig 'Offline' does not exist!")]
+    public void Broken_deployment_settings_give_their_message(string json, string message)
+    {
+        var content = Directory.CreateTempSubdirectory("moss-lantern-content-");
+        foreach (var folder in (string[])["Art", "Audio", "Fonts"])
+        {
+            Directory.CreateSymbolicLink(Path.Combine(content.FullName, folder), Path.Combine(AppContext.BaseDirectory, "Content", folder));
+        }
+
+        File.WriteAllText(Path.Combine(content.CreateSubdirectory("Resources").FullName, "DeploymentConfig.json"), json);
+        using (var game = TestGame.Launch(new TestGame.Options { ContentFolder = content.FullName }))
+        {
+            game.ExpectError(message);
+            game.WaitFor(message);
+            game.Capture("start-up-error");
+            game.Tap("Reload");
+            game.WaitFor(message);
+        }
+
+        content.Delete(recursive: true);
+    }
+
+    [Fact]
+    public void A_save_that_cannot_be_read_is_reported_to_the_player()
+    {
+        using var game = TestGame.Launch(new TestGame.Options());
+        game.ExpectError("offline-state");
+        File.WriteAllText(Path.Combine(game.DataFolder, "offline-state.bin"), "not a save");
+
+        game.WaitFor("offline-state");
+        game.Run(1);
+        game.Capture("save-notice");
+        game.Tap("Close");
+
+        Assert.False(game.Shows("offline-state"));
+    }
+}

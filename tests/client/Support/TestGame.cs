@@ -1,0 +1,168 @@
+using System.Globalization;
+using MossLantern.Serialization;
+using MossLantern.Session;
+using MossLantern.Session.Tests.Support;
+
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
+
+namespace MossLantern.Client.Tests;
+
+/// <summary>
+/// The real client on the headless host, played by tapping what a player would see. Any error in the log that the test has not
+/// expected fails it, and a checksum mismatch is such an error.
+/// </summary>
+public sealed class TestGame : IDisposable
+{
+    private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("moss-lantern-");
+    private readonly Engine.SteppedClock _clock = new();
+    private readonly List<string> _expectedErrors = [];
+    private readonly List<string> _errors = [];
+    private readonly Options _options;
+
+    private TestGame(Options options)
+    {
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        _options = options;
+        Launch();
+    }
+
+    public HeadlessHost Host { get; private set; } = null!;
+
+    internal FaultyNetwork Network { get; } = new();
+
+    public string DataFolder => _folder.FullName;
+
+    public PlayerModel Player => GameSession.Player;
+
+    public WrenDialog? TopDialog => WrenUiManager.Instance.GetTopDialog();
+
+    /// <summary>The texts that a player can see, from back to front.</summary>
+    public IEnumerable<string> Texts => Host.VisibleLabels().Select(label => label.PlainText);
+
+    /// <summary>Starts the game and waits for its first screen.</summary>
+    /// <param name="player">Changes the new player before the first session, on the server's side.</param>
+    public static TestGame Start(int seed = 7, Action<PlayerModel>? player = null) => Start(new Options(seed) { Player = player });
+
+    public static TestGame Start(Options options)
+    {
+        var game = new TestGame(options);
+        game.WaitForFirstScreen();
+        return game;
+    }
+
+    /// <summary>Starts the game without running a frame.</summary>
+    public static TestGame Launch(Options options) => new(options);
+
+    /// <summary>Closes the game and starts it again on the same data folder, after some time away.</summary>
+    public void Restart(TimeSpan away = default)
+    {
+        Close();
+        _clock.Advance(away);
+        Launch();
+        WaitForFirstScreen();
+    }
+
+    public void ExpectError(string part) => _expectedErrors.Add(part);
+
+    public void Run(float seconds) => Host.Run(seconds);
+
+    public void RunUntil(Func<bool> condition, float limit = 60)
+    {
+        try
+        {
+            Host.RunUntil(condition, limit);
+        }
+        catch (TimeoutException timeout)
+        {
+            Capture("timeout");
+            throw new TimeoutException(string.Join('\n', [$"Seed {_options.Seed}: {timeout.Message}", .. UnexpectedErrors()]));
+        }
+    }
+
+    public bool Shows(string text) => Texts.Any(shown => shown.Contains(text, StringComparison.Ordinal));
+
+    public void WaitFor(string text, float limit = 60) => RunUntil(() => Shows(text), limit);
+
+    public T WaitFor<T>(float limit = 60)
+        where T : WrenDialog
+    {
+        RunUntil(() => TopDialog is T, limit);
+        return (T)TopDialog!;
+    }
+
+    /// <summary>The thing with this text, object name or tag that a tap would reach and that is not a disabled button.</summary>
+    public SceneObject? FindTappable(string name) => Stage.Ui.Tree().Concat(Stage.World.Tree()).LastOrDefault(item =>
+        (item.Name == name || item.Tag == name || item.Get<Label>()?.PlainText == name)
+        && item.GetInParents<Button>() is not { Interactable: false }
+        && Host.CanReach(item));
+
+    /// <summary>Waits until something with this text, object name or tag can be tapped, and taps it.</summary>
+    public void Tap(string name)
+    {
+        RunUntil(() => FindTappable(name) is not null);
+        Host.Tap(FindTappable(name)!);
+    }
+
+    public void Tap(ISceneItem item) => Host.Tap(item);
+
+    /// <summary>Saves the screen under artifacts/screens, for people to look at.</summary>
+    public void Capture(string name) =>
+        Host.Capture(Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "screens", name + ".png"));
+
+    public void Dispose()
+    {
+        Close();
+        _folder.Delete(recursive: true);
+        Assert.True(UnexpectedErrors() is [], string.Join('\n', [$"Seed {_options.Seed} logged errors:", .. UnexpectedErrors()]));
+    }
+
+    private void Launch()
+    {
+        Host = new HeadlessHost(DataFolder, _options.Seed, _clock, _options.ContentFolder);
+        var device = new ClientDevice(TypeSerializer.Instance, TypeSerializer.Registry)
+        {
+            IsDevelopmentBuild = _options.IsDevelopmentBuild,
+            AdjustSession = session => _options.AdjustSession(session with
+            {
+                Connection = session.Connection with { WrapTransport = Network.Wrap },
+                Offline = session.Offline with
+                {
+                    NewPlayerSeed = (ulong)_options.Seed,
+                    PrepareNewPlayer = model => _options.Player?.Invoke((PlayerModel)model),
+                },
+            }),
+        };
+        ClientScenes.Launch(device, _options.FirstScene);
+    }
+
+    private void WaitForFirstScreen()
+    {
+        RunUntil(() => _options.FirstScene != ClientScenes.Start
+            || (ApplicationStateManager.Instance?.CurrentState == ApplicationState.Game && Stage.Find<LoadingDialog>() is null));
+        Run(0.2f);
+    }
+
+    private void Close()
+    {
+        Host.Dispose();
+        CollectErrors();
+    }
+
+    private List<string> UnexpectedErrors()
+    {
+        CollectErrors();
+        return _errors.FindAll(error => !_expectedErrors.Exists(error.Contains));
+    }
+
+    private void CollectErrors() =>
+        _errors.AddRange(Host.Logs.Where(line => line.Severity == LogSeverity.Error).Select(line => line.Text).Except(_errors).ToList());
+
+    public sealed record Options(int Seed = 7)
+    {
+        public Action<PlayerModel>? Player { get; init; }
+        public bool IsDevelopmentBuild { get; init; }
+        public string FirstScene { get; init; } = ClientScenes.Start;
+        public string? ContentFolder { get; init; }
+        public Func<SessionClientOptions, SessionClientOptions> AdjustSession { get; init; } = session => session;
+    }
+}
