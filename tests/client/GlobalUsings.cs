@@ -1,4 +1,5 @@
 global using System.Numerics;
+global using Commands;
 global using Corvane.Core;
 global using Corvane.Core.Model;
 global using Game.Logic;

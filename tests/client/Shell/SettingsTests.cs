@@ -15,6 +15,7 @@ public sealed class SettingsTests
         game.Restart();
         game.Tap("settings");
 
+        game.Run(0.5f);
         Assert.Equal(["On", "Off", "On"], game.Texts.Where(text => text is "On" or "Off"));
         Assert.DoesNotContain(game.Host.Sounds, sound => sound.Name == "buttonClicked");
         Assert.Contains("LightImpact", game.Host.Haptics);
