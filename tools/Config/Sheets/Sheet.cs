@@ -65,7 +65,7 @@ public static class Sheet
             var cells = new List<Cell>();
             for (var i = 0; i < row.ColCount; i++)
             {
-                cells.Add(new Cell(row[i].ToString().Trim(), new SourcePosition(file, row.LineNumberFrom, i + 1)));
+                cells.Add(new Cell(row[i].ToString().Trim(), new SourcePosition(file, lines.Count + 1, i + 1)));
             }
 
             lines.Add(cells);
