@@ -16,17 +16,21 @@ internal static class BalanceTable
         var config = GameConfigArchive.Load(TypeSerializer.Instance, archive, new SharedGameConfig());
         var towers = config.TowerConfigs.Keys.Where(id => id != TowerInfoId.Tutorial).ToList();
 
-        Console.WriteLine($"| Player | Agent | {string.Join(" | ", towers)} |");
-        Console.WriteLine($"|---|---|{string.Concat(towers.Select(_ => "--:|"))}");
-        foreach (var standing in Enum.GetValues<Standing>())
+        Console.WriteLine($"| Player | Agent | Style | {string.Join(" | ", towers)} |");
+        Console.WriteLine($"|---|---|---|{string.Concat(towers.Select(_ => "--:|"))}");
+        foreach (var playtest in Enum.GetValues<Standing>().SelectMany(standing => Playtests(config, standing)))
         {
-            foreach (var agent in config.Loadouts.Values.Where(row => row.Level == 1))
-            {
-                var sneaky = new Playtest(config, agent.Id, standing);
-                var brawler = sneaky with { Style = BotStyle.Brawler };
-                var cells = towers.Select(tower => $"{100 * sneaky.WinRate(tower):F0} / {100 * brawler.WinRate(tower):F0}");
-                Console.WriteLine($"| {standing} | {agent.CharacterName} | {string.Join(" | ", cells)} |");
-            }
+            var name = config.Loadouts[new(playtest.Agent, 1)].CharacterName;
+            var rates = towers.Select(tower => $"{100 * playtest.WinRate(tower):F0}%");
+            Console.WriteLine($"| {playtest.Standing} | {name} | {playtest.Style} | {string.Join(" | ", rates)} |");
         }
+    }
+
+    /// <summary>The starting agent in both styles, and the others at either end of a career.</summary>
+    private static IEnumerable<Playtest> Playtests(SharedGameConfig config, Standing standing)
+    {
+        var starter = new Playtest(config, config.Global.StartingLoadout, standing);
+        var others = config.Loadouts.Keys.Where(key => key.Level == 1 && key.Id != starter.Agent && standing != Standing.Seasoned);
+        return [starter with { Style = BotStyle.Brawler }, starter, .. others.Select(key => starter with { Agent = key.Id })];
     }
 }

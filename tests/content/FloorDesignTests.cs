@@ -1,4 +1,3 @@
-using Commands;
 using Corvane.Core.Serialization;
 using MossLantern.Bot;
 using MossLantern.Serialization;

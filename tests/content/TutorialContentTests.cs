@@ -1,6 +1,4 @@
-using Commands;
 using MossLantern.Bot;
-using SharedCode.Player.Actions;
 using static MossLantern.Content.Tests.Shipped;
 
 namespace MossLantern.Content.Tests;
