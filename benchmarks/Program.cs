@@ -1,8 +1,10 @@
+using MossLantern.Benchmarks.Content;
 using MossLantern.Benchmarks.Rules;
 using MossLantern.Benchmarks.Session;
 
 var benchmarks = new Dictionary<string, Action>
 {
+    ["balance"] = BalanceTable.Run,
     ["rules"] = RulesBenchmarks.Run,
     ["session"] = SessionBenchmarks.Run,
 };

@@ -30,7 +30,9 @@ internal static class BalanceTable
     private static IEnumerable<Playtest> Playtests(SharedGameConfig config, Standing standing)
     {
         var starter = new Playtest(config, config.Global.StartingLoadout, standing);
-        var others = config.Loadouts.Keys.Where(key => key.Level == 1 && key.Id != starter.Agent && standing != Standing.Seasoned);
+        var others = standing == Standing.Seasoned
+            ? []
+            : config.Loadouts.Keys.Where(key => key.Level == 1 && key.Id != starter.Agent);
         return [starter with { Style = BotStyle.Brawler }, starter, .. others.Select(key => starter with { Agent = key.Id })];
     }
 }

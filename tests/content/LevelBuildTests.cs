@@ -108,7 +108,7 @@ public sealed class LevelBuildTests : IDisposable
         Assert.StartsWith("Could not find levels data at ", Assert.Single(_project.Build()).Message);
     }
 
-    /// <summary>A map that is all wall but for the start of its top row, with each layer's numbers on a line of their own.</summary>
+    /// <summary>A map that is all wall but for the start of its top row, with one line of numbers for each layer.</summary>
     private static string Corridor(string letters)
     {
         var layers =

@@ -35,7 +35,8 @@ public sealed class SheetBuildTests : IDisposable
     [InlineData("Global", "StartingLoadout", "Value", "nobody", "no LoadoutInfo 'nobody'")]
     [InlineData("Global", "ChestUnlockLevel", "Value", "nowhere", "no TowerInfo 'nowhere'")]
     [InlineData("Translations", "bio_medic", "Id", "bio_rookie", "already used")]
-    public void A_bad_cell_fails_the_build_at_its_row_and_column(string sheet, string row, string column, string text, string fault)
+    public void A_bad_cell_fails_the_build_at_its_row_and_column(
+        string sheet, string row, string column, string text, string fault)
     {
         var cell = _project.SetCell(sheet, row, column, text);
 
@@ -67,7 +68,7 @@ public sealed class SheetBuildTests : IDisposable
     {
         _project.Write("Assets/Config/Global.csv", "\uFEFFMember,*Why,Value\r\n,a remark,\r\n\r\nStartingLoadout,,medic\r\n");
         _project.Write("Assets/Config/Chests.csv", "Id,GemReward,CoinReward,CommonShards,RareShards\nbox,2-5,2 -5,-3-5,0-1");
-        _project.Write("Assets/Config/PlayerSegments.csv", "SegmentId,DisplayName,Description\nall,All,\"Say \"\"hi\"\",\nthen go\"");
+        _project.Write("Assets/Config/PlayerSegments.csv", "SegmentId,DisplayName,Description\nall,All,\"A \"\"b\"\",\nc\"");
 
         Assert.Empty(_project.Build());
 
@@ -78,7 +79,7 @@ public sealed class SheetBuildTests : IDisposable
         Assert.Equal(
             [(2, 5), (2, 5), (-3, 5)],
             new[] { chest.GemReward, chest.CoinReward, chest.CommonShards }.Select(range => (range.Min, range.Max)));
-        Assert.Equal(("All", "Say \"hi\",\nthen go"), (segment.DisplayName, segment.Description));
+        Assert.Equal(("All", "A \"b\",\nc"), (segment.DisplayName, segment.Description));
     }
 
     [Fact]
@@ -86,7 +87,8 @@ public sealed class SheetBuildTests : IDisposable
     {
         Assert.Empty(_project.Build());
 
-        Assert.Equal(File.ReadAllBytes(Shipped.Folder.ArchivePath), File.ReadAllBytes(new ContentFolder(_project.Output).ArchivePath));
+        var built = new ContentFolder(_project.Output);
+        Assert.Equal(File.ReadAllBytes(Shipped.Folder.ArchivePath), File.ReadAllBytes(built.ArchivePath));
     }
 
     [Fact]

@@ -96,7 +96,7 @@ public sealed class LevelChecks(LevelMap map, SharedGameConfig config)
         }
     }
 
-    /// <summary>Spreads from the start until nothing new is found, since each find may open a door that was passed before.</summary>
+    /// <summary>Spreads from the start until nothing is new, since each find may open a door that was passed before.</summary>
     private HashSet<MapSquare> Explore(MapSquare start)
     {
         HashSet<MapSquare> reached = [start];

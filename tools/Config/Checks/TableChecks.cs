@@ -63,7 +63,7 @@ public sealed class TableChecks(SharedGameConfig config, LocalizationLanguage la
         foreach (var row in rows)
         {
             var (id, level) = keyOf(row);
-            Expect(level == 1 || (level > 1 && keys.Contains((id, level - 1))), row, "Level", "Levels count from 1, without gaps");
+            Expect(level == 1 || (level > 1 && keys.Contains((id, level - 1))), row, "Level", "Levels run from 1 without gaps");
         }
     }
 
@@ -80,7 +80,7 @@ public sealed class TableChecks(SharedGameConfig config, LocalizationLanguage la
     }
 
     private void CheckRange(ChestInfo chest, string column, IntRange range) =>
-        Expect(range.Max > range.Min, chest, column, "This range is empty: its maximum is never drawn, so it must exceed the minimum");
+        Expect(range.Max > range.Min, chest, column, "This range is empty: its maximum must exceed its minimum");
 
     private void ExpectKeys<TKey>(string sheet, IEnumerable<TKey> keys, params TKey[] expected)
     {

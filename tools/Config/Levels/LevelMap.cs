@@ -17,9 +17,10 @@ public sealed class LevelMap(TiledInfo level, ConfigBuildContext context)
 {
     private static readonly Vector2Int[] Directions = [Vector2Int.right, Vector2Int.left, Vector2Int.up, Vector2Int.down];
 
-    /// <summary>Whether the layers are those that a floor is built from. Nothing else may be asked of a map without them.</summary>
+    /// <summary>Whether it has the layers that a floor is built from. Nothing else may be asked of a map without them.</summary>
     public bool HasLayers =>
-        level.layers is { Length: FacingLayer or FacingLayer + 1 } && level.layers.All(layer => layer?.data?.Length == Columns * Rows);
+        level.layers is { Length: FacingLayer or FacingLayer + 1 }
+        && level.layers.All(layer => layer?.data?.Length == Columns * Rows);
 
     public IReadOnlyList<MapSquare> Squares => field ??=
     [

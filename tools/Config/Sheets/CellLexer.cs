@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace MossLantern.Tools.Config;
 
-/// <summary>Reads the text of one cell from left to right, skipping blanks. Bad text is a <see cref="FormatException"/>.</summary>
+/// <summary>Reads one cell from left to right, skipping blanks. Bad text is a <see cref="FormatException"/>.</summary>
 public sealed class CellLexer(string text)
 {
     private string _rest = text.Trim();
