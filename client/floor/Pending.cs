@@ -11,9 +11,4 @@ public static class GameSetup
     public static TextResource? DebugOverrideLevel { get; set; }
 }
 
-public sealed class AbilityButton : Component
-{
-    public void InitAsUpgrade(CombatAbilityInfo ability, int bonusDamage)
-    {
-    }
-}
+public sealed class EnemiesKilled : Signal<List<EnemyModel>>;

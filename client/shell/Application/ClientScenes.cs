@@ -15,6 +15,7 @@ public static class ClientScenes
     {
         ClientDevice.Current = device;
         GameHost.Current.Disposed += DeploymentConfig.Unload;
+        Art.TextIcons = DiceArt.TextIcons;
         Register();
         Scenes.Load(firstScene);
     }

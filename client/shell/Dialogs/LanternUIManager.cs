@@ -27,10 +27,13 @@ public sealed class LanternUIManager : WrenUiManager
 
     protected override void CreateBindings()
     {
+        InstantiateAndBind<BattleDialog.Config>(new BattleDialog());
         InstantiateAndBind<TowerCompleteDialog.Config>(new TowerCompleteDialog());
+        InstantiateAndBind<LevelUpDialog.Config>(new LevelUpDialog());
         InstantiateAndBind<HomeScreenDialog.Config>(new HomeScreenDialog());
         InstantiateAndBind<UpgradeCollectedDialog.Config>(new UpgradeCollectedDialog());
         InstantiateAndBind<UpgradeInfoDialog.Config>(new UpgradeInfoDialog());
+        InstantiateAndBind<TutorialCombatDialog.Config>(new TutorialCombatDialog());
         InstantiateAndBind<TutorialCharactersDialog.Config>(new TutorialCharactersDialog());
         InstantiateAndBind<NewLoadoutDialog.Config>(new NewLoadoutDialog());
         InstantiateAndBind<NewLoadoutUnlockedDialog.Config>(new NewLoadoutUnlockedDialog());
