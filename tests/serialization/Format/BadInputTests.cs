@@ -10,11 +10,13 @@ namespace MossLantern.Serialization.Tests.Format;
 
 public sealed class BadInputTests
 {
-    private const int MutationsPerType = 60;
-
     // An empty record of two bytes can stand for an object of some hundreds; an exception costs some thousands.
     private const int AllocationPerInputByte = 400;
     private const int AllocationPerRead = 64 * 1024;
+
+    /// <summary>MOSS_SOAK multiplies this: 22 makes a million damaged records in all.</summary>
+    private static readonly int MutationsPerType =
+        60 * (int.TryParse(Environment.GetEnvironmentVariable("MOSS_SOAK"), out var soak) ? soak : 1);
 
     private static readonly ITypeSerializer Serializer = TypeSerializer.Instance;
 
@@ -97,18 +99,29 @@ public sealed class BadInputTests
 
     private static Exception? Read(SerializationContext context, Type type, byte[] bytes)
     {
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        var error = Record.Exception(() => Serializer.DeserializeObject(context, new(bytes), type));
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allowance = AllocationPerRead + AllocationPerInputByte * bytes.Length;
+        var (error, allocated) = Measure(context, type, bytes);
+        if (allocated > allowance)
+        {
+            // A new id may be the one that doubles its interning table. That happens once; a trusted count would cost again.
+            (_, allocated) = Measure(context, type, bytes);
+        }
 
         var isDocumented = error is null or IODecodingError or SerializerException
             or InvalidOperationException or OverflowException or ArgumentException;
-        if (!isDocumented || allocated > AllocationPerRead + AllocationPerInputByte * bytes.Length)
+        if (!isDocumented || allocated > allowance)
         {
             Assert.Fail($"{Convert.ToHexString(bytes)} allocated {allocated} bytes and ended in {error}");
         }
 
         return error;
+    }
+
+    private static (Exception? Error, long Allocated) Measure(SerializationContext context, Type type, byte[] bytes)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var error = Record.Exception(() => Serializer.DeserializeObject(context, new(bytes), type));
+        return (error, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     private sealed class Stranger : BoardItemModel;
