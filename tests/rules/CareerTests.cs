@@ -86,7 +86,17 @@ public sealed class CareerTests(ITestOutputHelper output)
             }
         }
 
-        private static byte[] Pass(PlayerModel model, SerializationFlags flags) => Serializer.Serialize<IModel>(model, flags);
+        private static ReadOnlySpan<byte> Pass(PlayerModel model, SerializationFlags flags) =>
+            Serializer.Serialize<IModel>(model, flags);
+
+        // The plain comparison is many times faster; the assertion is there to show the difference.
+        private static void AssertSame(ReadOnlySpan<byte> expected, ReadOnlySpan<byte> actual)
+        {
+            if (!expected.SequenceEqual(actual))
+            {
+                Assert.Equal(expected, actual);
+            }
+        }
 
         private ActionOutcome Execute(PlayerAction action)
         {
@@ -95,7 +105,7 @@ public sealed class CareerTests(ITestOutputHelper output)
 
             var outcome = Apply(action, _client);
             Assert.Same(outcome, Apply(received, _server));
-            Assert.Equal(Pass(_client, SerializationFlags.ComputeChecksum), Pass(_server, SerializationFlags.ComputeChecksum));
+            AssertSame(Pass(_client, SerializationFlags.ComputeChecksum), Pass(_server, SerializationFlags.ComputeChecksum));
             if (outcome.IsSuccess)
             {
                 onSuccess(action.GetType());
@@ -114,7 +124,7 @@ public sealed class CareerTests(ITestOutputHelper output)
                 return outcome;
             }
 
-            Assert.Equal(before, Pass(model, SerializationFlags.IncludeAll));
+            AssertSame(before, Pass(model, SerializationFlags.IncludeAll));
             Assert.Same(outcome, action.InvokeExecute(model, commit: true));
             Assert.True(outcome.IsSuccess || before.SequenceEqual(Pass(model, SerializationFlags.IncludeAll)));
             return outcome;
