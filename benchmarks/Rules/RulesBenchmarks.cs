@@ -96,8 +96,8 @@ internal static class RulesBenchmarks
                 ExecuteAndTick(action, player);
             }
         })[0];
-        Console.WriteLine(
-            $"Replay of {actions.Count} actions: {actions.Count * 1e9 / nanoseconds:N0} a second, {allocated / actions.Count} B each");
+        var perSecond = actions.Count * 1e9 / nanoseconds;
+        Console.WriteLine($"Replay of {actions.Count} actions: {perSecond:N0} a second, {allocated / actions.Count} B each");
     }
 
     private static List<byte[]> RecordCareer()
