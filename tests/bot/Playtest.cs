@@ -14,7 +14,7 @@ public enum Standing
 /// <summary>One kind of player, sent up a tower once for each seed. Nobody buys a continue.</summary>
 public sealed record Playtest(SharedGameConfig Config, LoadoutInfoId Agent, Standing Standing, BotStyle Style = BotStyle.Sneaky)
 {
-    public const int Seeds = 200;
+    public int Seeds { get; init; } = 200;
 
     /// <summary>The share of runs won, from 0 to 1.</summary>
     public double WinRate(TowerInfoId tower) =>
