@@ -1,4 +1,5 @@
 using MossLantern.Benchmarks.Content;
+using MossLantern.Benchmarks.Engine;
 using MossLantern.Benchmarks.Rules;
 using MossLantern.Benchmarks.Session;
 
@@ -7,6 +8,8 @@ var benchmarks = new Dictionary<string, Action>
     ["balance"] = BalanceTable.Run,
     ["rules"] = RulesBenchmarks.Run,
     ["session"] = SessionBenchmarks.Run,
+    ["engine"] = EngineBenchmarks.Run,
+    ["window"] = WindowBenchmarks.Run,
 };
 
 if (args is not [var name] || !benchmarks.TryGetValue(name, out var run))

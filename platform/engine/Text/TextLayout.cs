@@ -72,7 +72,7 @@ internal sealed class TextLayout
         before.Kind == TokenKind.Space || (before.Kind == after.Kind && before.Color == after.Color && before.Text.Length > 1);
 
     // The air above the first line and below the last need not fit.
-    private bool Fits(Vector2 box) => Width <= box.X + Slack && Height - LineHeight + Size * Font.CapHeight * 1.2f <= box.Y + Slack;
+    private bool Fits(Vector2 box) => Width <= box.X + Slack && Height - LineHeight + Size <= box.Y + Slack;
 
     private float WordWidth(List<TextToken> tokens, int start)
     {

@@ -7,7 +7,7 @@ public sealed class Cube : Visual
     internal const float Rounding = 0.16f;
 
     private const float EyeDistance = 4;
-    private const float CoreSize = 0.94f;
+    private const float CoreSize = 0.93f;
     private const float DeepestShade = 0.4f;
 
     // Front, right, back, left, top and bottom, each a unit square about the origin.
@@ -58,7 +58,7 @@ public sealed class Cube : Visual
         {
             if (TryFace(painter, item, side * Matrix4x4.CreateScale(CoreSize) * turned, out var shade))
             {
-                painter.Canvas.DrawRoundRect(painter.Rounded(UnitSquare, Rounding / 4), painter.Brush(shade.Apply(CoreColor)));
+                painter.Canvas.DrawRect(UnitSquare, painter.Brush(shade.Apply(CoreColor)));
             }
         }
 

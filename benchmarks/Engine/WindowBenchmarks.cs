@@ -1,0 +1,59 @@
+using System.Diagnostics;
+using MossLantern.Desktop;
+using MossLantern.Engine;
+
+namespace MossLantern.Benchmarks.Engine;
+
+/// <summary>The cost of frames in the real window at 540x960. Needs a display: <c>xvfb-run -a -s "-screen 0 1600x1200x24"</c>.</summary>
+internal static class WindowBenchmarks
+{
+    private const int WarmUpFrames = 120;
+    private const int Frames = 300;
+
+    public static void Run()
+    {
+        Measure("empty", () => { });
+        Measure("bare", SampleScenes.Bare);
+        Measure("board", SampleScenes.Board);
+    }
+
+    /// <summary>Opens a window on whatever <paramref name="start"/> shows, prints its figures and returns the median frame cost.</summary>
+    public static TimeSpan Measure(string name, Action start)
+    {
+        var folder = Directory.CreateTempSubdirectory();
+        using var stop = new CancellationTokenSource();
+        List<(FrameReport Report, TimeSpan Time)> frames = [];
+        var clock = Stopwatch.StartNew();
+        var resident = 0L;
+        var options = new DesktopOptions("Benchmark", folder.Name, "brand/icon")
+        {
+            DataFolder = folder.FullName,
+            WindowSize = (540, 960),
+            FrameEnded = report =>
+            {
+                frames.Add((report, clock.Elapsed));
+                if (frames.Count > WarmUpFrames + Frames)
+                {
+                    resident = Environment.WorkingSet;
+                    stop.Cancel();
+                }
+            },
+        };
+
+        DesktopApp.Run(options, start, stop.Token);
+        folder.Delete(recursive: true);
+        if (!stop.IsCancellationRequested)
+        {
+            throw new InvalidOperationException("The window did not stay open long enough to be measured.");
+        }
+
+        var measured = frames[^Frames..].ConvertAll(frame => frame.Report);
+        var costs = measured.Select(report => report.Work).Order().ToList();
+        var rate = Frames / (frames[^1].Time - frames[WarmUpFrames].Time).TotalSeconds;
+        Console.WriteLine(
+            $"{name,-8} first frame {frames[0].Time.TotalMilliseconds,4:F0} ms, median {costs[Frames / 2].TotalMilliseconds,5:F2} ms, "
+            + $"95% {costs[Frames * 95 / 100].TotalMilliseconds,5:F2} ms, {rate:F1} a second, "
+            + $"{measured.Count(report => report.WasDrawn)} of {Frames} drawn, {resident >> 20} MB resident");
+        return costs[Frames / 2];
+    }
+}

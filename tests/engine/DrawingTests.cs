@@ -1,0 +1,157 @@
+using SkiaSharp;
+
+namespace MossLantern.Engine.Tests;
+
+public sealed class DrawingTests : EngineTest
+{
+    private static readonly SKColor Background = new(0xFF0A1626);
+    private static readonly Viewport Window = new(270, 480);
+
+    [Fact]
+    public void The_world_is_sorted_across_parents_and_lies_behind_the_ui()
+    {
+        new Shape(Color.White).Sized(50).In(Stage.Ui);
+        new Shape(Green).Sized(2).Ordered(3).In(new SceneObject().Ordered(3).In(Stage.World));
+        new Shape(Red).Sized(4).Ordered(5).In(Stage.World);
+
+        var pixels = Pixels.Of(Host);
+        Assert.Equal([SKColors.White, SKColors.Lime, SKColors.Red], [pixels.At(0, 0), pixels.At(100, 0), pixels.At(200, 0)]);
+    }
+
+    [Fact]
+    public void Clips_masks_and_bars_limit_what_is_painted()
+    {
+        new Shape(Red).Stretch().In(new SceneObject().Sized(400).Clipped(200).At(0, 600).In(Stage.Ui));
+        new Picture("dice/face_club") { IsMask = true }.Sized(200).In(Stage.Ui);
+        new Shape(Red) { Masking = Masking.Inside }.Sized(400).In(Stage.Ui);
+        new Shape(Green) { Masking = Masking.Outside }.Sized(300).In(Stage.Ui);
+        new Slider(new Shape(Red), new Shape(Green)) { Value = 0.25f }.Sized(400, 40).At(0, -600).In(Stage.Ui);
+
+        var pixels = Pixels.Of(Host);
+        Assert.Equal([SKColors.Red, Background], [pixels.At(180, 600), pixels.At(180, 780)]);
+        Assert.Equal([SKColors.Red, SKColors.Lime, Background], [pixels.At(0, 0), pixels.At(130, 0), pixels.At(180, 0)]);
+        Assert.Equal([Background, SKColors.Lime, SKColors.Red], [pixels.At(-210, -600), pixels.At(-110, -600), pixels.At(-90, -600)]);
+    }
+
+    [Fact]
+    public void A_card_shows_the_side_that_faces_the_player_in_perspective()
+    {
+        var card = new SceneObject().Sized(400).In(Stage.Ui)
+            .Containing(new Shape(Green).Stretch().OnSide(CardSide.Front), new Shape(Red).Stretch().OnSide(CardSide.Back));
+
+        card.Tilt = new Vector2(0, 60);
+        var pixels = Pixels.Of(Host);
+        Assert.Equal([Background, SKColors.Lime], [pixels.At(-70, 205), pixels.At(100, 205)]);
+
+        card.Tilt = new Vector2(0, 170);
+        Assert.Equal(SKColors.Red, Pixels.Of(Host).At(0, 0));
+    }
+
+    [Theory]
+    [InlineData(270)]
+    [InlineData(333)]
+    [InlineData(607)]
+    public void Tiles_neither_part_nor_overlap_at_any_size(int width)
+    {
+        var plain = Art.Get("dice/face_club").Cell(90, 90, 8, 8);
+        for (var i = 0; i < 9 * 15; i++)
+        {
+            new Picture(plain).Sized(1).At(i % 9 - 4, i / 9 - 7).Tinted(Color.Black).Faded(0.5f).In(Stage.World);
+        }
+
+        Assert.NotEqual(Background, Assert.Single(Pixels.Of(Host, width).All.Distinct()));
+    }
+
+    [Fact]
+    public void What_an_opaque_backdrop_hides_is_neither_listed_nor_a_reason_to_draw()
+    {
+        using var renderer = new Renderer(Host.Game);
+        new Label("Hidden", Body).In(Stage.Ui).MoveXTo(100, 1).Yoyo();
+        var backdrop = new Picture("backdrops/home").Stretch().In(Stage.Ui);
+        var label = new Label("Shown", Body).In(Stage.Ui);
+
+        Assert.Equal([label], Host.VisibleLabels());
+        Assert.Equal(1, Play(renderer, 20).Draws);
+        label.Text = "Shown";
+        Assert.Equal(0, Play(renderer, 20).Draws);
+        label.Color = Red;
+        Assert.Equal(1, Play(renderer, 20).Draws);
+        backdrop.Object.Opacity = 0.9f;
+        Assert.Equal(20, Play(renderer, 20).Draws);
+    }
+
+    [Fact]
+    public void Cached_layers_show_what_a_fresh_drawing_would_also_after_a_change_inside_them()
+    {
+        using var renderer = new Renderer(Host.Game);
+        new Picture("backdrops/home").Stretch().In(Stage.Ui);
+        new Shape(Red).Sized(900).In(Stage.Ui);
+        var blinker = new Shape(Green).Sized(1000, 100).In(Stage.Ui);
+        var panels = Enumerable.Range(0, 3).Select(i => new Shape(Color.White, 40).Sized(800).At(0, i * 30).Faded(0.3f).In(Stage.Ui)).ToList();
+        var label = new Label("Before", Body with { Size = 120 }).In(panels[1]);
+        blinker.FadeTo(0, 3).Yoyo();
+
+        foreach (var text in new[] { "Before", "After" })
+        {
+            label.Text = text;
+            var pairs = Play(renderer, 20).Last.All.Zip(Pixels.Of(Host).All);
+            Assert.InRange(pairs.Max(pair => Math.Abs(pair.First.Green - pair.Second.Green)), 0, 3);
+        }
+    }
+
+    [Fact]
+    public void A_pulsing_sprite_is_rasterised_once_and_old_rasters_give_way_to_the_budget()
+    {
+        const int budget = 200_000;
+        using var renderer = new Renderer(Host.Game, rasterBudget: budget);
+        var picture = new Picture("icons/gold").Sized(400).Scaled(0.1f).In(Stage.Ui);
+        picture.ScaleTo(1.2f, 0.5f).Yoyo();
+        Play(renderer, 60);
+        Assert.Equal(100 * 100 * 4, renderer.RasterBytes);
+
+        foreach (var location in AssetCatalog.Locate("icons"))
+        {
+            picture.Sprite = AssetCatalog.LoadSprite(location.Key);
+            Play(renderer, 1);
+        }
+
+        Assert.InRange(renderer.RasterBytes, budget / 2, budget);
+    }
+
+    [Fact]
+    public void A_spinning_die_shows_several_faces_and_particles_die_out()
+    {
+        var die = new Cube { Orientation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4) }.Sized(400).In(Stage.Ui);
+        die.ShowOnAllFaces(Art.Get("dice/face_club"));
+        var sparks = new ParticleEmitter(new ParticleStyle(Art.Get("ui/glow")) { Colors = [Red] }).At(0, 700).In(Stage.Ui);
+        sparks.Play();
+
+        var pixels = Pixels.Of(Host);
+        Assert.True(pixels.At(0, 700).Red > 200);
+        Assert.NotEqual(Background, pixels.At(230, 0));
+        Assert.Equal(Background, pixels.At(230, 195));
+        Assert.NotEqual(Background, pixels.At(40, 190));
+
+        Host.Run(1);
+        Assert.Equal([die.Object], Host.VisibleObjects());
+    }
+
+    /// <summary>Plays frames as a window would, drawing only those that differ.</summary>
+    private (int Draws, Pixels Last) Play(Renderer renderer, int frames)
+    {
+        using var bitmap = new SKBitmap(Window.Width, Window.Height, SKColorType.Bgra8888, SKAlphaType.Premul);
+        using var canvas = new SKCanvas(bitmap);
+        var draws = 0;
+        for (; frames > 0; frames--)
+        {
+            Host.Step();
+            if (renderer.Prepare(Window))
+            {
+                renderer.Draw(canvas);
+                draws++;
+            }
+        }
+
+        return (draws, new Pixels(bitmap));
+    }
+}
