@@ -8,7 +8,6 @@ namespace MossLantern.Benchmarks.Engine;
 internal static class EngineBenchmarks
 {
     private const int Frames = 600;
-    private const int WarmUpPasses = 2;
 
     private static readonly Viewport Window = new(540, 960);
 
@@ -30,11 +29,7 @@ internal static class EngineBenchmarks
         scene();
 
         // A raster, a layer or a colour filter is allocated the first time it is needed.
-        for (var pass = 0; pass < WarmUpPasses; pass++)
-        {
-            Play(host, renderer, surface.Canvas);
-        }
-
+        Play(host, renderer, surface.Canvas);
         var before = GC.GetAllocatedBytesForCurrentThread();
         var (step, prepare, draw) = Play(host, renderer, surface.Canvas);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;

@@ -40,18 +40,21 @@ internal static class SampleScenes
         for (var i = 0; i < 6; i++)
         {
             var piece = new WorldSprite("pieces/rookie").At(i - 3, i - 3).Ordered(10 - i).In(Stage.World);
-            piece.Sequence().Append(piece.MoveXTo(3, 0.6f)).Join(piece.PunchScale(0.25f, 0.5f)).Append(piece.TintTo(Color.Black, 0.4f)).Yoyo();
+            piece.Sequence().Append(piece.MoveXTo(3, 0.6f)).Join(piece.PunchScale(0.25f, 0.5f))
+                .Append(piece.TintTo(Color.Black, 0.4f)).Yoyo();
         }
 
         var panel = new Shape(Color.Hex(0x1A3F57), 36) { BottomColor = Color.Hex(0x10263C), Shadow = new(Color.Black, 8, -12) };
         panel.Sized(1000, 260).At(Anchor.Bottom, y: 40).With(new Row(40)).In(Stage.Ui);
-        new Slider(new Shape(Color.Black, 16), new Shape(Color.Hex(0x76AD45), 12), 4).Sized(300, 32).In(panel).SlideTo(1, 1).Yoyo();
+        new Slider(new Shape(Color.Black, 16), new Shape(Color.Hex(0x76AD45), 12), 4)
+            .Sized(300, 32).In(panel).SlideTo(1, 1).Yoyo();
         new Label("Wren", Text).In(panel).ScaleTo(1.2f, 0.5f).Yoyo();
         new Picture("ui/card_back").Tall(200).In(panel).TiltTo(new Vector2(20, 70), 1).Yoyo();
 
         var die = new Cube().Sized(140).In(panel);
         die.ShowOnAllFaces(Art.Get("dice/face_crown"));
-        Tween.Value(0, MathF.Tau, 1, turn => die.Orientation = Quaternion.CreateFromYawPitchRoll(turn, 2 * turn, 0.3f)).OwnedBy(die).Loop();
+        Tween.Value(0, MathF.Tau, 1, turn => die.Orientation = Quaternion.CreateFromYawPitchRoll(turn, 2 * turn, 0.3f))
+            .OwnedBy(die).Loop();
     }
 
     private static void Drift(ISceneItem item)

@@ -4,7 +4,9 @@ using MossLantern.Engine;
 
 namespace MossLantern.Benchmarks.Engine;
 
-/// <summary>The cost of frames in the real window at 540x960. Needs a display: <c>xvfb-run -a -s "-screen 0 1600x1200x24"</c>.</summary>
+/// <summary>
+/// The cost of frames in the real window at 540x960. Needs a display: <c>xvfb-run -a -s "-screen 0 1600x1200x24"</c>.
+/// </summary>
 internal static class WindowBenchmarks
 {
     private const int WarmUpFrames = 120;
@@ -17,7 +19,9 @@ internal static class WindowBenchmarks
         Measure("board", SampleScenes.Board);
     }
 
-    /// <summary>Opens a window on whatever <paramref name="start"/> shows, prints its figures and returns the median frame cost.</summary>
+    /// <summary>
+    /// Opens a window on whatever <paramref name="start"/> shows, prints its figures and returns the median frame cost.
+    /// </summary>
     public static TimeSpan Measure(string name, Action start)
     {
         var folder = Directory.CreateTempSubdirectory();
@@ -51,7 +55,8 @@ internal static class WindowBenchmarks
         var costs = measured.Select(report => report.Work).Order().ToList();
         var rate = Frames / (frames[^1].Time - frames[WarmUpFrames].Time).TotalSeconds;
         Console.WriteLine(
-            $"{name,-8} first frame {frames[0].Time.TotalMilliseconds,4:F0} ms, median {costs[Frames / 2].TotalMilliseconds,5:F2} ms, "
+            $"{name,-8} first frame {frames[0].Time.TotalMilliseconds,4:F0} ms, "
+            + $"median {costs[Frames / 2].TotalMilliseconds,5:F2} ms, "
             + $"95% {costs[Frames * 95 / 100].TotalMilliseconds,5:F2} ms, {rate:F1} a second, "
             + $"{measured.Count(report => report.WasDrawn)} of {Frames} drawn, {resident >> 20} MB resident");
         return costs[Frames / 2];

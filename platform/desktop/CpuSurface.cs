@@ -14,7 +14,8 @@ internal sealed unsafe class CpuSurface(SDL_Window* window) : IWindowSurface
         {
             Dispose();
             _pixels = SDL_CreateSurface(viewport.Width, viewport.Height, SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888);
-            _surface = SKSurface.Create(new SKImageInfo(_pixels->w, _pixels->h, SKColorType.Bgra8888), _pixels->pixels, _pixels->pitch);
+            var format = new SKImageInfo(_pixels->w, _pixels->h, SKColorType.Bgra8888);
+            _surface = SKSurface.Create(format, _pixels->pixels, _pixels->pitch);
         }
 
         // The window's own pixels may be in any format, so the frame is drawn aside and SDL converts it.

@@ -2,7 +2,9 @@ using System.Diagnostics;
 
 namespace MossLantern.Desktop;
 
-/// <summary>Keeps frames to a steady beat. After a slow frame it takes up the beat from there and does not hurry to catch up.</summary>
+/// <summary>
+/// Keeps frames to a steady beat. After a slow frame it takes up the beat from there and does not hurry to catch up.
+/// </summary>
 internal sealed class FramePacer
 {
     private readonly Stopwatch _clock = Stopwatch.StartNew();

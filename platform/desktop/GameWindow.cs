@@ -113,7 +113,8 @@ internal sealed unsafe class GameWindow : IDisposable
     {
         using var image = sprite.Rasterise(new SKSizeI(IconSize, IconSize));
         var icon = SDL_CreateSurface(IconSize, IconSize, SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888);
-        image.ReadPixels(new SKImageInfo(IconSize, IconSize, SKColorType.Bgra8888, SKAlphaType.Unpremul), icon->pixels, icon->pitch);
+        var format = new SKImageInfo(IconSize, IconSize, SKColorType.Bgra8888, SKAlphaType.Unpremul);
+        image.ReadPixels(format, icon->pixels, icon->pitch);
         SDL_SetWindowIcon(_window, icon);
         SDL_DestroySurface(icon);
     }
@@ -149,8 +150,8 @@ internal sealed unsafe class GameWindow : IDisposable
             ? (int)(Math.Min(display.h, display.w * Screen.Height / Screen.Width) * ShareOfDisplay) / 16 * 16
             : (int)Screen.Height / 2;
         var (width, height) = options.WindowSize ?? (WidthFor(fitted), fitted);
-        flags |= SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY | SDL_WindowFlags.SDL_WINDOW_HIDDEN;
-        return SDL_CreateWindow(options.Title, width, height, flags);
+        flags |= SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
+        return SDL_CreateWindow(options.Title, width, height, flags | SDL_WindowFlags.SDL_WINDOW_HIDDEN);
     }
 
     private static int WidthFor(int height) => (int)(height * Screen.Width / Screen.Height);
@@ -158,7 +159,8 @@ internal sealed unsafe class GameWindow : IDisposable
     private PointerInput? ToPointerInput(in SDL_Event e) => e.Type switch
     {
         SDL_EventType.SDL_EVENT_MOUSE_MOTION => At(PointerAction.Move, e.motion.x, e.motion.y),
-        SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN or SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP when e.button.Button == SDLButton.SDL_BUTTON_LEFT =>
+        SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN or SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP
+            when e.button.Button == SDLButton.SDL_BUTTON_LEFT =>
             At(e.button.down ? PointerAction.Press : PointerAction.Release, e.button.x, e.button.y),
         SDL_EventType.SDL_EVENT_MOUSE_WHEEL =>
             At(PointerAction.Wheel, e.wheel.mouse_x, e.wheel.mouse_y) with { Notches = e.wheel.x - e.wheel.y },

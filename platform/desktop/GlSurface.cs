@@ -83,7 +83,8 @@ internal sealed unsafe class GlSurface : IWindowSurface
     }
 
     // GLX answers for any name at all, and Skia crashes if it is led to believe that EGL is there.
-    private static nint FindFunction(string name) => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name);
+    private static nint FindFunction(string name) =>
+        name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name);
 
     private void DropSurface()
     {

@@ -13,7 +13,10 @@ internal sealed class LogFile : IDisposable
         try
         {
             Directory.CreateDirectory(folder);
-            _file = new FileStream(Path.Combine(folder, "game.log"), FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0);
+
+            // Unshared, so that a second copy of the game cannot wipe the log of the first.
+            var path = Path.Combine(folder, "game.log");
+            _file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {

@@ -30,7 +30,8 @@ public sealed class DrawingTests : EngineTest
         var pixels = Pixels.Of(Host);
         Assert.Equal([SKColors.Red, Background], [pixels.At(180, 600), pixels.At(180, 780)]);
         Assert.Equal([SKColors.Red, SKColors.Lime, Background], [pixels.At(0, 0), pixels.At(130, 0), pixels.At(180, 0)]);
-        Assert.Equal([Background, SKColors.Lime, SKColors.Red], [pixels.At(-210, -600), pixels.At(-110, -600), pixels.At(-90, -600)]);
+        Assert.Equal(
+            [Background, SKColors.Lime, SKColors.Red], [pixels.At(-210, -600), pixels.At(-110, -600), pixels.At(-90, -600)]);
     }
 
     [Fact]
@@ -87,7 +88,9 @@ public sealed class DrawingTests : EngineTest
         new Picture("backdrops/home").Stretch().In(Stage.Ui);
         new Shape(Red).Sized(900).In(Stage.Ui);
         var blinker = new Shape(Green).Sized(1000, 100).In(Stage.Ui);
-        var panels = Enumerable.Range(0, 3).Select(i => new Shape(Color.White, 40).Sized(800).At(0, i * 30).Faded(0.3f).In(Stage.Ui)).ToList();
+        var panels = Enumerable.Range(0, 3)
+            .Select(i => new Shape(Color.White, 40).Sized(800).At(0, i * 30).Faded(0.3f).In(Stage.Ui))
+            .ToList();
         var label = new Label("Before", Body with { Size = 120 }).In(panels[1]);
         blinker.FadeTo(0, 3).Yoyo();
 

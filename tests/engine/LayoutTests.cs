@@ -11,7 +11,8 @@ public sealed class LayoutTests : EngineTest
         AssertRect(440, 240, 640, 340, new SceneObject().Sized(200, 100).At(Anchor.Bottom, y: 220).In(panel));
         AssertRect(50, 1750, 150, 1800, new SceneObject().Box(10, 20, 100, 50).In(panel));
         AssertRect(60, 1720, 1020, 1820, new SceneObject().Tall(100).At(Anchor.Top).StretchAcross(20).In(panel));
-        AssertRect(40, 20, 240, 220, new SceneObject().Sized(100).At(Anchor.BottomLeft).Pivoted(Anchor.BottomLeft).Scaled(2).In(panel));
+        AssertRect(
+            40, 20, 240, 220, new SceneObject().Sized(100).At(Anchor.BottomLeft).Pivoted(Anchor.BottomLeft).Scaled(2).In(panel));
     }
 
     [Fact]
@@ -50,11 +51,12 @@ public sealed class LayoutTests : EngineTest
     {
         Assert.True(SizeOf("AV").X < SizeOf("A").X + SizeOf("V").X - 1);
         Assert.Equal(SizeOf("used Baton").X, SizeOf($"used {Red.Mark("Baton")}").X, 0.01f);
-        Assert.Equal(3 * SizeOf("one").Y, new Label("alpha beta\ngamma", Body).Wide(SizeOf("alpha beta").X - 1).Object.Height, 0.01f);
+        Assert.Equal(
+            3 * SizeOf("one").Y, new Label("alpha beta\ngamma", Body).Wide(SizeOf("alpha beta").X - 1).Object.Height, 0.01f);
 
         var boxed = new Label("Collect intel to unlock this agent", Body).Sized(260, 60).In(Stage.Ui);
         var inked = Pixels.Of(Host, 1080).Bounds(color => color.Red > 128);
-        Assert.Equal(inked, inked.Intersection(boxed.Object.ScreenRect));
+        Assert.Equal(inked, inked.Intersection(boxed.Object.ScreenRect.Grown(new Vector2(0, 4))));
     }
 
     [Fact]

@@ -16,8 +16,11 @@ internal sealed class Pixels(SKBitmap bitmap)
     }
 
     /// <summary>The colour so far right of and above the centre of the screen.</summary>
-    public SKColor At(float x, float y) =>
-        All[(int)(_viewport.Height / 2f - y * _viewport.Scale) * _viewport.Width + (int)(_viewport.Width / 2f + x * _viewport.Scale)];
+    public SKColor At(float x, float y)
+    {
+        var (column, row) = (_viewport.Width / 2f + x * _viewport.Scale, _viewport.Height / 2f - y * _viewport.Scale);
+        return All[(int)row * _viewport.Width + (int)column];
+    }
 
     /// <summary>The rectangle of the screen that holds all pixels of a kind.</summary>
     public Rect Bounds(Func<SKColor, bool> matches)

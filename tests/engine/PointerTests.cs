@@ -58,9 +58,10 @@ public sealed class PointerTests : EngineTest
     [Fact]
     public void Clicks_that_arrive_together_are_each_seen_by_code_that_polls()
     {
-        foreach (var action in Enumerable.Repeat<PointerAction[]>([PointerAction.Press, PointerAction.Release], 3).SelectMany(pair => pair))
+        for (var click = 0; click < 3; click++)
         {
-            Host.Game.Send(new PointerInput(action, Middle));
+            Host.Game.Send(new PointerInput(PointerAction.Press, Middle));
+            Host.Game.Send(new PointerInput(PointerAction.Release, Middle));
         }
 
         for (var frame = 0; frame < 4; frame++)

@@ -12,7 +12,8 @@ public sealed class TweenTests : EngineTest
         foreach (var ease in Enum.GetValues<Ease>())
         {
             var values = Enumerable.Range(0, 1001).Select(i => ease.At(i / 1000f)).ToList();
-            Assert.All(values.Zip(values.Skip(1)), pair => Assert.True(Math.Abs(pair.Second - pair.First) < 0.05f, $"{ease} leaps"));
+            Assert.All(
+                values.Zip(values.Skip(1)), pair => Assert.True(Math.Abs(pair.Second - pair.First) < 0.05f, $"{ease} leaps"));
         }
     }
 
@@ -129,7 +130,9 @@ public sealed class TweenTests : EngineTest
     [Fact]
     public void A_trigger_cuts_short_the_animation_before_it()
     {
-        var door = _piece.Add(new TriggeredAnimations()).On("Open", () => Tween.Delay(1, Note("open"))).On("Shut", () => Tween.Delay(1, Note("shut")));
+        var door = _piece.Add(new TriggeredAnimations())
+            .On("Open", () => Tween.Delay(1, Note("open")))
+            .On("Shut", () => Tween.Delay(1, Note("shut")));
         door.Trigger("Open");
         Host.Run(0.5f);
         door.Trigger("Shut");

@@ -17,7 +17,8 @@ public static class ArtBuild
         var files = Directory.GetFiles(source, "*.svg", SearchOption.AllDirectories).Order(StringComparer.Ordinal);
         try
         {
-            ArtIndex.Write(outputDirectory, files.AsParallel().AsOrdered().Select(file => Compile(file, source, outputDirectory)));
+            var entries = files.AsParallel().AsOrdered().Select(file => Compile(file, source, outputDirectory));
+            ArtIndex.Write(outputDirectory, entries);
         }
         catch (AggregateException failures) when (failures.InnerException is ContentException first)
         {

@@ -37,7 +37,9 @@ public sealed record ParticleStyle(Sprite Sprite)
     public bool PlaysWhenShown { get; init; }
 }
 
-/// <summary>Throws particles from anywhere in its object's rectangle, which is a point unless given a size. They fade as they age.</summary>
+/// <summary>
+/// Throws particles from anywhere in its object's rectangle, which is a point unless given a size. They fade as they age.
+/// </summary>
 public sealed class ParticleEmitter(ParticleStyle style) : Visual
 {
     private const float FadingPartOfLife = 0.4f;
@@ -82,7 +84,8 @@ public sealed class ParticleEmitter(ParticleStyle style) : Visual
             var size = shape * particle.Size * float.Lerp(1, style.Growth, Ease.OutQuad.At(age));
             var center = item.Size / 2 + particle.Position * new Vector2(1, -1);
             var shade = item.Shade.Tinted(particle.Color * Color.White.WithAlpha(Math.Min(1, (1 - age) / FadingPartOfLife)));
-            painter.Transform(Matrix4x4.CreateRotationZ(-particle.Spin * particle.Age) * Projection.Move(center) * item.BoxToPixels);
+            var turn = Matrix4x4.CreateRotationZ(-particle.Spin * particle.Age);
+            painter.Transform(turn * Projection.Move(center) * item.BoxToPixels);
             painter.Draw(raster, Rect.Around(Vector2.Zero, size).ToSkia(), shade);
         }
     }

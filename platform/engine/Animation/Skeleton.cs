@@ -1,8 +1,8 @@
 namespace MossLantern.Engine;
 
 /// <summary>
-/// A cut-out figure. Every part is drawn on a canvas the size of the whole figure, so that at rest the parts simply stack. To show it
-/// at another size, scale it.
+/// A cut-out figure. Every part is drawn on a canvas the size of the whole figure, so that at rest the parts simply stack.
+/// To show it at another size, scale it.
 /// </summary>
 public sealed class Skeleton : Component
 {
@@ -20,7 +20,9 @@ public sealed class Skeleton : Component
 
     public bool IsPlaying => _playing is not null;
 
-    /// <summary>Adds a part in front of the others. Its pivot is measured as in the drawing: right and down from the top left.</summary>
+    /// <summary>
+    /// Adds a part in front of the others. Its pivot is measured as in the drawing: right and down from the top left.
+    /// </summary>
     public Skeleton AddBone(string name, Sprite? sprite, Vector2 pivot, string? parent = null)
     {
         var bone = new Picture(sprite).Named(name).Stretch().Pivoted(new Vector2(pivot.X, _canvasSize.Y - pivot.Y) / _canvasSize);
@@ -32,7 +34,7 @@ public sealed class Skeleton : Component
     {
         if (animation.Bones.FirstOrDefault(bone => !_bones.ContainsKey(bone)) is { } stranger)
         {
-            throw new ArgumentException($"The animation '{name}' moves a bone '{stranger}' that does not exist.", nameof(animation));
+            throw new ArgumentException($"The animation '{name}' moves an unknown bone '{stranger}'.", nameof(animation));
         }
 
         _animations.Add(name, animation);
@@ -42,7 +44,8 @@ public sealed class Skeleton : Component
     /// <summary>Starts an animation from the rest pose. One that does not loop stays in its last pose.</summary>
     public void Play(string name, bool loop = false)
     {
-        _playing = _animations.GetValueOrDefault(name) ?? throw new ArgumentException($"{this} has no animation '{name}'.", nameof(name));
+        _playing = _animations.GetValueOrDefault(name)
+            ?? throw new ArgumentException($"{this} has no animation '{name}'.", nameof(name));
         (Current, _loops, _time) = (name, loop && _playing.Length > 0, 0);
         foreach (var bone in _bones.Values)
         {

@@ -12,7 +12,8 @@ public static class Art
 
     public static Sprite? Find(string address) => GameHost.Current.Art.Sprites.GetValueOrDefault(address);
 
-    public static Sprite Get(string address) => Find(address) ?? throw new KeyNotFoundException($"There is no sprite '{address}'.");
+    public static Sprite Get(string address) =>
+        Find(address) ?? throw new KeyNotFoundException($"There is no sprite '{address}'.");
 
     internal static Sprite? TextIcon(int number) => number < TextIcons.Count ? Find(TextIcons[number]) : null;
 }
@@ -23,7 +24,8 @@ internal sealed class ArtLibrary(string folder) : IDisposable
 
     public IReadOnlyList<string> TextIcons { get; set; } = [];
     public Dictionary<string, Template> Templates { get; } = [];
-    public Dictionary<string, Sprite> Sprites => field ??= ArtIndex.Read(folder).ToDictionary(entry => entry.Address, CreateSprite);
+    public Dictionary<string, Sprite> Sprites =>
+        field ??= ArtIndex.Read(folder).ToDictionary(entry => entry.Address, CreateSprite);
 
     public void Dispose()
     {

@@ -4,7 +4,9 @@ namespace MossLantern.Engine;
 
 public sealed record ArtEntry(string Address, Vector2 Size, bool IsOpaque);
 
-/// <summary>The layout of compiled art: a serialized Skia picture for each address, and a tab-separated index of them all.</summary>
+/// <summary>
+/// The layout of compiled art: a serialized Skia picture for each address, and a tab-separated index of them all.
+/// </summary>
 public static class ArtIndex
 {
     private const string FileName = "index.tsv";
@@ -13,7 +15,8 @@ public static class ArtIndex
 
     public static void Write(string folder, IEnumerable<ArtEntry> entries) => File.WriteAllLines(
         Path.Combine(folder, FileName),
-        entries.Select(entry => FormattableString.Invariant($"{entry.Address}\t{entry.Size.X}\t{entry.Size.Y}\t{entry.IsOpaque}")));
+        entries.Select(entry =>
+            FormattableString.Invariant($"{entry.Address}\t{entry.Size.X}\t{entry.Size.Y}\t{entry.IsOpaque}")));
 
     /// <summary>The entries of a folder; none if it has no index.</summary>
     public static IEnumerable<ArtEntry> Read(string folder)
@@ -21,8 +24,9 @@ public static class ArtIndex
         var path = Path.Combine(folder, FileName);
         foreach (var fields in (File.Exists(path) ? File.ReadAllLines(path) : []).Select(line => line.Split('\t')))
         {
-            var size = new Vector2(float.Parse(fields[1], CultureInfo.InvariantCulture), float.Parse(fields[2], CultureInfo.InvariantCulture));
-            yield return new ArtEntry(fields[0], size, bool.Parse(fields[3]));
+            var width = float.Parse(fields[1], CultureInfo.InvariantCulture);
+            var height = float.Parse(fields[2], CultureInfo.InvariantCulture);
+            yield return new ArtEntry(fields[0], new Vector2(width, height), bool.Parse(fields[3]));
         }
     }
 }

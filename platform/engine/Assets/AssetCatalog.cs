@@ -17,7 +17,9 @@ public static class AssetCatalog
 
     public static void AddTemplate(string address, Template template) => Library.Templates[address] = template;
 
-    /// <summary>Makes a label's assets available. They all ship with the game, so that is done as soon as the index is read.</summary>
+    /// <summary>
+    /// Makes a label's assets available. They all ship with the game, so that is done as soon as the index is read.
+    /// </summary>
     public static Task<IReadOnlyList<AssetLocation>> Fetch(string label) => Task.FromResult(Locate(label));
 
     public static IReadOnlyList<AssetLocation> Locate(string label) =>

@@ -23,7 +23,9 @@ public sealed class Sprite : Drawing
         Paint(canvas);
     });
 
-    /// <summary>A part of a sheet, measured right and down from its top left corner. It is rasterised alone, so nothing bleeds in.</summary>
+    /// <summary>
+    /// A part of a sheet, measured right and down from its top left corner. It is rasterised alone, so nothing bleeds in.
+    /// </summary>
     public Sprite Cell(float left, float top, float width, float height)
     {
         var area = SKRect.Create(left, top, width, height);

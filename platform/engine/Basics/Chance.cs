@@ -1,6 +1,8 @@
 namespace MossLantern.Engine;
 
-/// <summary>Random numbers for presentation. The host supplies the source, so a seeded test sees the same show every time.</summary>
+/// <summary>
+/// Random numbers for presentation. The host supplies the source, so a seeded test sees the same show every time.
+/// </summary>
 public static class Chance
 {
     public static Random Source => GameHost.Current.Options.Random;

@@ -1,6 +1,8 @@
 namespace MossLantern.Engine;
 
-/// <summary>Maps from one plane to another, with perspective, held in a 4x4 matrix whose z row and column stay untouched.</summary>
+/// <summary>
+/// Maps from one plane to another, with perspective, held in a 4x4 matrix whose z row and column stay untouched.
+/// </summary>
 internal static class Projection
 {
     public static Matrix4x4 Move(Vector2 by) => Matrix4x4.CreateTranslation(by.X, by.Y, 0);

@@ -1,6 +1,8 @@
 namespace MossLantern.Engine;
 
-/// <summary>An upright rectangle. As everywhere in the engine, y points up: <see cref="Min"/> is the bottom left corner.</summary>
+/// <summary>
+/// An upright rectangle. As everywhere in the engine, y points up: <see cref="Min"/> is the bottom left corner.
+/// </summary>
 public readonly record struct Rect(Vector2 Min, Vector2 Max)
 {
     public Vector2 Size => Max - Min;

@@ -1,7 +1,8 @@
 namespace MossLantern.Engine;
 
 /// <summary>
-/// Seconds as the frames count them. Game time follows <see cref="Scale"/> and does not leap after a stall; real time does neither.
+/// Seconds as the frames count them. Game time follows <see cref="Scale"/> and does not leap after a stall; real time does
+/// neither.
 /// </summary>
 public static class Time
 {

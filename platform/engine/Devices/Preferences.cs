@@ -5,12 +5,15 @@ namespace MossLantern.Engine;
 /// <summary>The player's settings: whole numbers by key, saved as soon as they are set.</summary>
 public static class Preferences
 {
-    public static int GetInt(string key, int fallback = 0) => GameHost.Current.Preferences.Values.GetValueOrDefault(key, fallback);
+    public static int GetInt(string key, int fallback = 0) =>
+        GameHost.Current.Preferences.Values.GetValueOrDefault(key, fallback);
 
     public static void SetInt(string key, int value) => GameHost.Current.Preferences.Set(key, value);
 }
 
-/// <summary>Lines of "key=value". A line that is not one is skipped, and a folder that cannot be written costs only the saving.</summary>
+/// <summary>
+/// Lines of "key=value". A line that is not one is skipped, and a folder that cannot be written costs only the saving.
+/// </summary>
 internal sealed class PreferenceFile(string path)
 {
     public Dictionary<string, int> Values => field ??= Load();

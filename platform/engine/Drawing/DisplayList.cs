@@ -28,7 +28,7 @@ internal sealed class DisplayList
 
         var screen = new Context(viewport.ScreenToPixels, Vector2.Zero, Shade.None, viewport.Scale, Vector2.One, 0, null, false);
         Visit(host.World, screen with { Order = 0 });
-        CollectionsMarshal.AsSpan(_items).Sort(static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence - b.Sequence);
+        CollectionsMarshal.AsSpan(_items).Sort(static (a, b) => (a.Order, a.Sequence).CompareTo((b.Order, b.Sequence)));
         Visit(host.Ui, screen);
 
         var cover = _items.Count - 1;
@@ -42,7 +42,8 @@ internal sealed class DisplayList
 
     private bool CoversScreen(in DrawItem item)
     {
-        if (item is not { Clip: 0, Shade.Opacity: 1, Visual: { IsOpaque: true, Masking: Masking.None } } || !item.BoxToPixels.IsUpright())
+        if (item is not { Clip: 0, Shade.Opacity: 1, Visual: { IsOpaque: true, Masking: Masking.None } }
+            || !item.BoxToPixels.IsUpright())
         {
             return false;
         }

@@ -1,6 +1,8 @@
 namespace MossLantern.Engine;
 
-/// <summary>One visual as it appears in one frame. Its box runs from (0, 0) at the top left to <see cref="Size"/>, y down.</summary>
+/// <summary>
+/// One visual as it appears in one frame. Its box runs from (0, 0) at the top left to <see cref="Size"/>, y down.
+/// </summary>
 internal struct DrawItem
 {
     public Visual Visual;
@@ -31,4 +33,5 @@ internal struct DrawItem
 }
 
 /// <summary>A rounded rectangle that cuts what is drawn inside it. The first clip of a frame is the screen itself.</summary>
-internal readonly record struct Clip(int Outer, Matrix4x4 ToPixels, Vector2 Size, float Radius, Rect Bounds, Fingerprint Fingerprint);
+internal readonly record struct Clip(
+    int Outer, Matrix4x4 ToPixels, Vector2 Size, float Radius, Rect Bounds, Fingerprint Fingerprint);

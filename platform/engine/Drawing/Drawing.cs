@@ -1,6 +1,8 @@
 namespace MossLantern.Engine;
 
-/// <summary>Something too slow to paint every frame, which is therefore drawn from rasters made for the sizes it is seen at.</summary>
+/// <summary>
+/// Something too slow to paint every frame, which is therefore drawn from rasters made for the sizes it is seen at.
+/// </summary>
 public abstract class Drawing
 {
     private protected Drawing(Vector2 size) => Size = size;
@@ -15,7 +17,7 @@ public abstract class Drawing
 
     public SKImage Rasterise(SKSizeI pixels)
     {
-        using var surface = SKSurface.Create(new SKImageInfo(pixels.Width, pixels.Height, SKColorType.Bgra8888, SKAlphaType.Premul));
+        using var surface = SKSurface.Create(new SKImageInfo(pixels.Width, pixels.Height, SKColorType.Bgra8888));
         surface.Canvas.Scale(pixels.Width / Size.X, pixels.Height / Size.Y);
         Paint(surface.Canvas);
         return surface.Snapshot();

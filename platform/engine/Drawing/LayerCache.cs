@@ -1,8 +1,8 @@
 namespace MossLantern.Engine;
 
 /// <summary>
-/// Filling pixels is what a frame costs without a GPU. So a run of items that stay the same while others move is painted once into
-/// a layer, and from then on costs one copy however deeply its items overlap.
+/// Filling pixels is what a frame costs without a GPU. So a run of items that stay the same while others move is painted
+/// once into a layer, and from then on costs one copy however deeply its items overlap.
 /// </summary>
 internal sealed class LayerCache(Painter painter, GRContext? gpu) : IDisposable
 {

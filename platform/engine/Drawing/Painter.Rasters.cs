@@ -52,24 +52,27 @@ internal sealed partial class Painter
         Canvas.DrawImage(raster.Image, area, Linear, paint);
     }
 
-    /// <summary>Stretches only the middle of a raster. Its edges keep the size they have in a drawing of the natural size.</summary>
+    /// <summary>
+    /// Stretches only the middle of a raster. Its edges keep the size they have in a drawing of the natural size.
+    /// </summary>
     public void DrawSliced(Raster raster, Vector2 naturalSize, Insets edges, SKRect area, in Shade shade)
     {
         var density = new Vector2(raster.Size.Width, raster.Size.Height) / naturalSize;
         var (left, top) = ((int)(edges.Left * density.X), (int)(edges.Top * density.Y));
         var right = Math.Max(left + 1, raster.Size.Width - (int)(edges.Right * density.X));
         var bottom = Math.Max(top + 1, raster.Size.Height - (int)(edges.Bottom * density.Y));
+        var middle = new SKRectI(left, top, right, bottom);
         var inPixels = new SKRect(area.Left * density.X, area.Top * density.Y, area.Right * density.X, area.Bottom * density.Y);
 
         Canvas.Save();
         Canvas.Scale(1 / density.X, 1 / density.Y);
-        Canvas.DrawImageNinePatch(raster.Image, new SKRectI(left, top, right, bottom), inPixels, SKFilterMode.Linear, Brush(shade));
+        Canvas.DrawImageNinePatch(raster.Image, middle, inPixels, SKFilterMode.Linear, Brush(shade));
         Canvas.Restore();
     }
 
     public void DrawBlurred(SKRect area, float radius, float blur, in Shade shade)
     {
-        var key = (Radius: MathF.Round(Math.Clamp(radius, 0, Math.Max(0, Math.Min(area.Width, area.Height) / 2))), Blur: MathF.Ceiling(blur));
+        var key = (Radius: MathF.Round(RadiusWithin(area, radius)), Blur: MathF.Ceiling(blur));
         if (!_blurs.TryGetValue(key, out var box))
         {
             _blurs[key] = box = new BlurredBox(key.Radius, key.Blur);

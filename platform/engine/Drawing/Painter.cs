@@ -74,7 +74,7 @@ internal sealed partial class Painter(DisplayList list, RasterCache rasters) : I
 
     public SKRoundRect Rounded(SKRect rect, float radius)
     {
-        radius = Math.Clamp(radius, 0, Math.Max(0, Math.Min(rect.Width, rect.Height) / 2));
+        radius = RadiusWithin(rect, radius);
         _roundRect.SetRect(rect, radius, radius);
         return _roundRect;
     }
@@ -86,6 +86,9 @@ internal sealed partial class Painter(DisplayList list, RasterCache rasters) : I
         _blend.Dispose();
         _roundRect.Dispose();
     }
+
+    private static float RadiusWithin(SKRect rect, float radius) =>
+        Math.Max(0, Math.Min(radius, Math.Min(rect.Width, rect.Height) / 2));
 
     private void PaintItem(in DrawItem item)
     {

@@ -53,7 +53,9 @@ internal sealed class RasterCache(long budget) : IDisposable
         return Use(made);
     }
 
-    /// <summary>For a drawing that is changing size: any raster that is good enough, or else one of the size it will rest at.</summary>
+    /// <summary>
+    /// For a drawing that is changing size: any raster that is good enough, or else one of the size it will rest at.
+    /// </summary>
     public Raster Approximate(Drawing drawing, Vector2 pixels, Vector2 restingPixels)
     {
         var least = ToPixels(pixels / GreatestStretch);
@@ -76,7 +78,8 @@ internal sealed class RasterCache(long budget) : IDisposable
         if (_hasNew)
         {
             _hasNew = false;
-            Parallel.ForEach(_rasters.FindAll(static raster => !raster.IsReady && !raster.IsDisposed), static raster => _ = raster.Image);
+            var missing = _rasters.FindAll(static raster => !raster.IsReady && !raster.IsDisposed);
+            Parallel.ForEach(missing, static raster => _ = raster.Image);
         }
     }
 

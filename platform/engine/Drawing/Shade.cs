@@ -24,7 +24,9 @@ internal readonly record struct Shade(Color Tint, float Brightness, float Satura
         return new Color(rgb.X + Brightness, rgb.Y + Brightness, rgb.Z + Brightness, color.A * Opacity);
     }
 
-    /// <summary>Without opacity, and rounded so that a tween passes through few enough shades to keep a filter for each.</summary>
+    /// <summary>
+    /// Without opacity, and rounded so that a tween passes through few enough shades to keep a filter for each.
+    /// </summary>
     public Shade Rounded() => new(new Color(Round(Tint.R), Round(Tint.G), Round(Tint.B)), Round(Brightness), Round(Saturation));
 
     public SKColorFilter CreateFilter()

@@ -70,8 +70,9 @@ public sealed class GameHost : IDisposable
     }
 
     /// <summary>
-    /// Plays one frame: a requested scene load, starts, pointer handlers, fixed steps, per-frame callbacks, routines, tweens,
-    /// end-of-frame callbacks, and routines that wait for the end of the frame. Components are called in the order they began to run.
+    /// Plays one frame: a requested scene load, starts, pointer handlers, fixed steps, per-frame callbacks, routines,
+    /// tweens, end-of-frame callbacks, and routines that wait for the end of the frame. Components are called in the order
+    /// they began to run.
     /// </summary>
     public void Step(float seconds)
     {

@@ -94,7 +94,9 @@ public sealed class HeadlessHost : IDisposable, IHapticMotor
 
     public void SetFocus(bool focused) => Game.SetFocus(focused);
 
-    /// <summary>The objects that draw something on the screen, from back to front, less those behind an opaque backdrop.</summary>
+    /// <summary>
+    /// The objects that draw something on the screen, from back to front, less those behind an opaque backdrop.
+    /// </summary>
     public IReadOnlyList<SceneObject> VisibleObjects() => [.. VisibleVisuals().Select(visual => visual.Object).Distinct()];
 
     public IReadOnlyList<Label> VisibleLabels() => [.. VisibleVisuals().OfType<Label>()];

@@ -69,7 +69,8 @@ internal sealed class PointerRouter(GameHost host)
         }
     }
 
-    private static SceneObject? HandlerOf<T>(SceneObject? item) => item is null || Handles<T>(item) ? item : HandlerOf<T>(item.Parent);
+    private static SceneObject? HandlerOf<T>(SceneObject? item) =>
+        item is null || Handles<T>(item) ? item : HandlerOf<T>(item.Parent);
 
     private static void Send<T, TValue>(SceneObject? target, TValue value, Action<T, TValue> call)
     {
@@ -129,7 +130,9 @@ internal sealed class PointerRouter(GameHost host)
         IsDown = WasPressed = true;
         PressPosition = Position;
         UiTookPress = hit?.IsWithin(host.Ui) ?? !Screen.Rect.Contains(Position);
-        (_pressed, _tapped, _dragged) = (HandlerOf<IPressHandler>(hit), HandlerOf<ITapHandler>(hit), HandlerOf<IDragHandler>(hit));
+        _pressed = HandlerOf<IPressHandler>(hit);
+        _tapped = HandlerOf<ITapHandler>(hit);
+        _dragged = HandlerOf<IDragHandler>(hit);
         Send(_pressed, true, static (IPressHandler handler, bool state) => handler.OnPress(state));
     }
 

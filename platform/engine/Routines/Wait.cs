@@ -1,7 +1,8 @@
 namespace MossLantern.Engine;
 
 /// <summary>
-/// What a routine yields to pause. It may also yield a tween, a task, a running routine or the steps of another, to wait for its end.
+/// What a routine yields to pause. It may also yield a tween, a task, a running routine or the steps of another, to wait
+/// for its end.
 /// </summary>
 public sealed class Wait
 {

@@ -1,6 +1,8 @@
 namespace MossLantern.Engine;
 
-/// <summary>The orthographic view of the world. Each scene starts with it at the origin, showing art at its natural size.</summary>
+/// <summary>
+/// The orthographic view of the world. Each scene starts with it at the origin, showing art at its natural size.
+/// </summary>
 public sealed class Camera
 {
     /// <summary>How much of a drawing makes one world unit.</summary>

@@ -14,7 +14,9 @@ internal sealed class ComponentSchedule
         }
     }
 
-    /// <summary>Calls every running component, starting it first if need be, including those that the calls bring to life.</summary>
+    /// <summary>
+    /// Calls every running component, starting it first if need be, including those that the calls bring to life.
+    /// </summary>
     public void Call(Action<Component> callback)
     {
         for (var i = 0; i < _components.Count; i++)

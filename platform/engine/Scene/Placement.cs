@@ -53,7 +53,8 @@ public static class Placement
         }
 
         /// <summary>Places it as a drawing program would: measured right and down from the parent's top left corner.</summary>
-        public T Box(float left, float top, float width, float height) => item.At(Anchor.TopLeft, left, -top).Sized(width, height);
+        public T Box(float left, float top, float width, float height) =>
+            item.At(Anchor.TopLeft, left, -top).Sized(width, height);
 
         public T Sized(float width, float height) => item.Wide(width).Tall(height);
 
@@ -169,7 +170,9 @@ public static class Placement
             return item;
         }
 
-        /// <summary>Lets a piece of UI hang in the world: its position is in world units, its size and contents in layout units.</summary>
+        /// <summary>
+        /// Lets a piece of UI hang in the world: its position is in world units, its size and contents in layout units.
+        /// </summary>
         public T InLayoutUnits()
         {
             item.Object.Unit = 1 / Camera.LayoutUnitsPerWorldUnit;

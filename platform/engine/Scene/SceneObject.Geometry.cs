@@ -10,7 +10,9 @@ public sealed partial class SceneObject
     private float? _width;
     private float? _height;
 
-    /// <summary>The part of the parent that the object hangs from, in fractions: a point, or a span that it stretches over.</summary>
+    /// <summary>
+    /// The part of the parent that the object hangs from, in fractions: a point, or a span that it stretches over.
+    /// </summary>
     public Rect Anchors { get; set; } = new(Anchor.Center, Anchor.Center);
 
     /// <summary>The point of the object's own rectangle, in fractions, that sits on the anchor.</summary>
@@ -83,7 +85,9 @@ public sealed partial class SceneObject
     /// <summary>Where the parent's layout puts the object's centre.</summary>
     internal Vector2? Slot { get; set; }
 
-    /// <summary>The length of one of the object's units in its parent's. Unlike a scale, it says what size to rasterise for.</summary>
+    /// <summary>
+    /// The length of one of the object's units in its parent's. Unlike a scale, it says what size to rasterise for.
+    /// </summary>
     internal float Unit { get; set; } = 1;
 
     // Punches, shakes and pressed buttons add to these and take it back, so however they overlap the object ends where it was.

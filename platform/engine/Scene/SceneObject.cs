@@ -21,7 +21,9 @@ public sealed partial class SceneObject(string name = "Object") : ISceneItem
     /// <summary>Whether the object is on the stage and active, and so are all its ancestors.</summary>
     public bool IsLive { get; private set; }
 
-    /// <summary>An inactive object and all under it are not drawn, hit, laid out or called, and their routines are stopped.</summary>
+    /// <summary>
+    /// An inactive object and all under it are not drawn, hit, laid out or called, and their routines are stopped.
+    /// </summary>
     public bool Active
     {
         get;

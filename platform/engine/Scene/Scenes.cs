@@ -1,6 +1,8 @@
 namespace MossLantern.Engine;
 
-/// <summary>Scenes by name. Loading one destroys all on the stage that is not kept, then runs the code that builds the scene.</summary>
+/// <summary>
+/// Scenes by name. Loading one destroys all on the stage that is not kept, then runs the code that builds the scene.
+/// </summary>
 public static class Scenes
 {
     /// <summary>The name of the scene loaded last; empty before the first.</summary>

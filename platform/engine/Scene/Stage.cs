@@ -1,6 +1,8 @@
 namespace MossLantern.Engine;
 
-/// <summary>The two trees that everything shown hangs from: the world, seen through the camera, and the UI in front of it.</summary>
+/// <summary>
+/// The two trees that everything shown hangs from: the world, seen through the camera, and the UI in front of it.
+/// </summary>
 public static class Stage
 {
     public static SceneObject World => GameHost.Current.World;
@@ -15,7 +17,9 @@ public static class Stage
         where T : class => Ui.GetAll<T>().Concat(World.GetAll<T>()).FirstOrDefault();
 }
 
-/// <summary>The screen in layout units, from (0, 0) at the bottom left. Any window shows all of it, with bars if need be.</summary>
+/// <summary>
+/// The screen in layout units, from (0, 0) at the bottom left. Any window shows all of it, with bars if need be.
+/// </summary>
 public static class Screen
 {
     public const float Width = 1080;

@@ -6,7 +6,9 @@ namespace MossLantern.Engine;
 /// <summary>The glyphs of a word with their kerned offsets, at a size of 1.</summary>
 internal sealed record ShapedWord(ushort[] Glyphs, float[] Offsets, float Width);
 
-/// <summary>A typeface and the words already shaped in it. Fonts never change, so they are shared for the life of the process.</summary>
+/// <summary>
+/// A typeface and the words already shaped in it. Fonts never change, so they are shared for the life of the process.
+/// </summary>
 internal sealed class Font
 {
     private const float ShapingSize = 512;
@@ -35,7 +37,7 @@ internal sealed class Font
         static key => new Font(Path.Combine(key.Folder, "Fonts", key.Name + ".otf")));
 
     public SKFont AtSize(float size) =>
-        new(Typeface, size) { Subpixel = true, LinearMetrics = true, Hinting = SKFontHinting.None, Edging = SKFontEdging.Antialias };
+        new(Typeface, size) { Subpixel = true, LinearMetrics = true, Hinting = SKFontHinting.None };
 
     public ShapedWord Shape(string word)
     {

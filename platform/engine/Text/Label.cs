@@ -1,8 +1,8 @@
 namespace MossLantern.Engine;
 
 /// <summary>
-/// Kerned text with coloured runs and icons. It wraps at the width it is given, shrinks to fit the box it is given, and takes its own
-/// size along a side that is not given.
+/// Kerned text with coloured runs and icons. It wraps at the width it is given, shrinks to fit the box it is given, and
+/// takes its own size along a side that is not given.
 /// </summary>
 public sealed class Label(string text, TextStyle style) : Visual, INaturalSize
 {

@@ -14,7 +14,10 @@ internal enum TokenKind
 /// <summary>A piece of a text. For an icon, <paramref name="Text"/> is its number.</summary>
 internal readonly record struct TextToken(TokenKind Kind, string Text, Color? Color);
 
-/// <summary>Reads <c>&lt;color=#RRGGBB&gt;</c>, <c>&lt;/color&gt;</c> and <c>&lt;sprite=N&gt;</c>. Anything else is shown as written.</summary>
+/// <summary>
+/// Reads <c>&lt;color=#RRGGBB&gt;</c>, <c>&lt;/color&gt;</c> and <c>&lt;sprite=N&gt;</c>. Anything else is shown as
+/// written.
+/// </summary>
 internal static partial class Markup
 {
     public static List<TextToken> Parse(string text)

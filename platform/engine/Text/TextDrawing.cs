@@ -13,9 +13,10 @@ internal sealed class TextDrawing(TextLayout layout, int characters)
     {
         var style = layout.Style;
         using var font = layout.Font.AtSize(layout.Size);
-        using var paint = new SKPaint { IsAntialias = true, StrokeWidth = 2 * style.OutlineWidth, StrokeJoin = SKStrokeJoin.Round };
+        using var paint = new SKPaint { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
         canvas.Translate(MarginOf(layout), MarginOf(layout));
 
+        paint.StrokeWidth = 2 * style.OutlineWidth;
         paint.Style = style.OutlineWidth > 0 ? SKPaintStyle.StrokeAndFill : SKPaintStyle.Fill;
         if (style.ShadowDrop != 0)
         {

@@ -22,7 +22,8 @@ internal sealed class TextLayout
         {
             var token = tokens[i];
             var startsWord = token.Kind is TokenKind.Word or TokenKind.Icon && (i == 0 || MayBreak(tokens[i - 1], token));
-            if (token.Kind == TokenKind.LineBreak || (style.Wraps && startsWord && x > 0 && x + WordWidth(tokens, i) > width + Slack))
+            var overflows = startsWord && x > 0 && x + WordWidth(tokens, i) > width + Slack;
+            if (token.Kind == TokenKind.LineBreak || (style.Wraps && overflows))
             {
                 x = 0;
                 _lineWidths.Add(0);
@@ -50,7 +51,9 @@ internal sealed class TextLayout
     public float LetterSpacing => Style.LetterSpacing * Size / Style.Size;
     public IReadOnlyList<Piece> Pieces => _pieces;
 
-    /// <summary>Lays a text out at the largest size, up to its style's, at which it fits a box whose sides may be infinite.</summary>
+    /// <summary>
+    /// Lays a text out at the largest size, up to its style's, at which it fits a box whose sides may be infinite.
+    /// </summary>
     public static TextLayout Fit(List<TextToken> tokens, TextStyle style, Vector2 box)
     {
         var least = Math.Max(1, style.MinSize ?? style.Size * 0.6f);
@@ -63,7 +66,9 @@ internal sealed class TextLayout
         return layout;
     }
 
-    /// <summary>Where a piece starts on its baseline. Capitals are centred on the line, whatever the font's own metrics say.</summary>
+    /// <summary>
+    /// Where a piece starts on its baseline. Capitals are centred on the line, whatever the font's own metrics say.
+    /// </summary>
     public SKPoint OriginOf(Piece piece) => new(
         piece.X + (Width - _lineWidths[piece.Line]) * (int)Style.Align / 2,
         (piece.Line + 0.5f) * LineHeight + Font.CapHeight * Size / 2);

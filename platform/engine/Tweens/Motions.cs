@@ -24,9 +24,11 @@ public static class Motions
         public Tween MoveTo(Vector2 position, float seconds) =>
             item.Animate(() => item.Object.Position, value => item.Object.Position = value, position, seconds);
 
-        public Tween MoveXTo(float x, float seconds) => item.Animate(() => item.Object.X, value => item.Object.X = value, x, seconds);
+        public Tween MoveXTo(float x, float seconds) =>
+            item.Animate(() => item.Object.X, value => item.Object.X = value, x, seconds);
 
-        public Tween MoveYTo(float y, float seconds) => item.Animate(() => item.Object.Y, value => item.Object.Y = value, y, seconds);
+        public Tween MoveYTo(float y, float seconds) =>
+            item.Animate(() => item.Object.Y, value => item.Object.Y = value, y, seconds);
 
         /// <summary>Moves its centre to a point of the screen.</summary>
         public Tween FlyTo(Vector2 screenPosition, float seconds) =>
@@ -60,7 +62,9 @@ public static class Motions
         public Tween BrightenTo(float brightness, float seconds) =>
             item.Animate(() => item.Object.Brightness, value => item.Object.Brightness = value, brightness, seconds);
 
-        /// <summary>Swells and springs back. Vibrations are swings a second; elasticity is how far it swings the other way.</summary>
+        /// <summary>
+        /// Swells and springs back. Vibrations are swings a second; elasticity is how far it swings the other way.
+        /// </summary>
         public Tween PunchScale(float amount, float seconds, int vibrations = 10, float elasticity = 1) =>
             item.PunchScale(new Vector2(amount), seconds, vibrations, elasticity);
 

@@ -1,7 +1,8 @@
 namespace MossLantern.Engine;
 
 /// <summary>Moves a value from wherever it is found to a goal.</summary>
-internal sealed class ValueTween<T>(SceneObject? target, Func<T> get, T to, float seconds, Func<T, T, float, T> lerp, Action<T> set)
+internal sealed class ValueTween<T>(
+    SceneObject? target, Func<T> get, T to, float seconds, Func<T, T, float, T> lerp, Action<T> set)
     : Tween(target)
     where T : struct
 {

@@ -40,7 +40,8 @@ public class Picture(Sprite? sprite = null) : Visual, INaturalSize
     internal override bool IsBlank => Sprite is null;
 
     internal override bool IsOpaque =>
-        Sprite is { IsOpaque: true } && Vector2.Distance(Vector2.Min(ShownSize(Sprite, Object.Size), Object.Size), Object.Size) < 0.01f;
+        Sprite is { IsOpaque: true }
+        && Vector2.Distance(Vector2.Min(ShownSize(Sprite, Object.Size), Object.Size), Object.Size) < 0.01f;
 
     private protected virtual Vector2 NaturalSize => Sprite?.Size ?? Vector2.Zero;
 

@@ -1,7 +1,10 @@
 namespace MossLantern.Engine;
 
 /// <summary>A blurred copy behind a shape: a drop shadow when moved down (a negative offset), a glow when not moved.</summary>
-public readonly record struct Shadow(Color Color, float Blur, float OffsetY = 0, float Spread = 0);
+public readonly record struct Shadow(Color Color, float Blur, float OffsetY = 0, float Spread = 0)
+{
+    internal float Overhang => MathF.Ceiling(Blur) * BlurredBox.Reach + Math.Abs(OffsetY) + Math.Max(0, Spread);
+}
 
 /// <summary>A rounded rectangle. A radius of half its size or more makes a circle or a pill.</summary>
 public sealed class Shape(Color color, float radius = 0) : Visual
@@ -24,9 +27,7 @@ public sealed class Shape(Color color, float radius = 0) : Visual
 
     internal override bool IsOpaque => Radius == 0 && Color.A >= 1 && (BottomColor?.A ?? 1) >= 1;
 
-    internal override Rect Reach(Vector2 size) => Shadow is { } shadow
-        ? base.Reach(size).Grown(new Vector2((shadow.Blur + 1) * BlurredBox.Reach + Math.Abs(shadow.OffsetY) + Math.Max(0, shadow.Spread)))
-        : base.Reach(size);
+    internal override Rect Reach(Vector2 size) => base.Reach(size).Grown(new Vector2(Shadow?.Overhang ?? 0));
 
     internal override void Draw(Painter painter, in DrawItem item)
     {

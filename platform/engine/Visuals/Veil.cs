@@ -1,6 +1,8 @@
 namespace MossLantern.Engine;
 
-/// <summary>The opposite of a shape: it covers everything but its object's rounded rectangle, and catches the pointer there.</summary>
+/// <summary>
+/// The opposite of a shape: it covers everything but its object's rounded rectangle, and catches the pointer there.
+/// </summary>
 public sealed class Veil(Color color, float radius = 0) : Visual
 {
     private const float Expanse = 4 * Screen.Height;

@@ -8,7 +8,9 @@ public enum ButtonState
     Disabled,
 }
 
-/// <summary>Makes its object a button, which brightens under the pointer, sinks when pressed and greys out when disabled.</summary>
+/// <summary>
+/// Makes its object a button, which brightens under the pointer, sinks when pressed and greys out when disabled.
+/// </summary>
 public class Button : Component, ITapHandler, IPressHandler, IHoverHandler
 {
     private const float HoverBrightness = 0.06f;

@@ -7,8 +7,8 @@ public enum Axis
 }
 
 /// <summary>
-/// Gives each active child of its object a place, to which the child's position is an offset. Without a size of its own, the object
-/// wraps its children.
+/// Gives each active child of its object a place, to which the child's position is an offset. Without a size of its own,
+/// the object wraps its children.
 /// </summary>
 public abstract class Layout : Component, INaturalSize
 {

@@ -44,7 +44,7 @@ public sealed class ScrollView : Component, IDragHandler, IWheelHandler
         set
         {
             var offset = Math.Clamp(value, 0, Range);
-            Content.Position = Axis == Axis.Horizontal ? Content.Position with { X = -offset } : Content.Position with { Y = offset };
+            Content.Position = Axis == Axis.Horizontal ? new Vector2(-offset, Content.Y) : new Vector2(Content.X, offset);
         }
     }
 

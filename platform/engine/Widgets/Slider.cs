@@ -25,7 +25,7 @@ public sealed class Slider : Component
         set
         {
             field = float.IsNaN(value) ? 0 : Math.Clamp(value, 0, 1);
-            _window.Active = field > 0;
+            _window.Opacity = field > 0 ? 1 : 0;
             Fill.Object.Anchors = Rect.Around(new Vector2(field - 0.5f, 0.5f), Vector2.One);
         }
     }
