@@ -5,7 +5,8 @@ namespace MossLantern.Desktop;
 internal sealed unsafe class GlSurface : IWindowSurface
 {
     private const int StencilBits = 8;
-    private const long GpuCacheBudget = 48 << 20;
+    private const int ScreensOfTextures = 12;
+    private const long LeastTextureBytes = 16 << 20;
     private const uint RendererName = 0x1F01;
 
     private readonly SDL_Window* _window;
@@ -20,7 +21,6 @@ internal sealed unsafe class GlSurface : IWindowSurface
         _context = context;
         _functions = functions;
         Gpu = gpu;
-        Gpu.SetResourceCacheLimit(GpuCacheBudget);
         SDL_GL_SetSwapInterval(1);
     }
 
@@ -63,6 +63,7 @@ internal sealed unsafe class GlSurface : IWindowSurface
         if (_surface is null || _target?.Size != new SKSizeI(viewport.Width, viewport.Height))
         {
             DropSurface();
+            Gpu.SetResourceCacheLimit(Math.Max(LeastTextureBytes, ScreensOfTextures * viewport.ScreenBytes));
             var framebuffer = new GRGlFramebufferInfo(0, SKColorType.Rgba8888.ToGlSizedFormat());
             _target = new GRBackendRenderTarget(viewport.Width, viewport.Height, 0, StencilBits, framebuffer);
             _surface = SKSurface.Create(Gpu, _target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);

@@ -105,20 +105,20 @@ public sealed class DrawingTests : EngineTest
     [Fact]
     public void A_pulsing_sprite_is_rasterised_once_and_old_rasters_give_way_to_the_budget()
     {
-        const int budget = 200_000;
-        using var renderer = new Renderer(Host.Game, rasterBudget: budget);
+        using var renderer = new Renderer(Host.Game);
         var picture = new Picture("icons/gold").Sized(400).Scaled(0.1f).In(Stage.Ui);
         picture.ScaleTo(1.2f, 0.5f).Yoyo();
         Play(renderer, 60);
         Assert.Equal(100 * 100 * 4, renderer.RasterBytes);
 
+        picture.Sized(1080);
         foreach (var location in AssetCatalog.Locate("icons"))
         {
             picture.Sprite = AssetCatalog.LoadSprite(location.Key);
             Play(renderer, 1);
         }
 
-        Assert.InRange(renderer.RasterBytes, budget / 2, budget);
+        Assert.InRange(renderer.RasterBytes, 6 * Window.ScreenBytes, 12 * Window.ScreenBytes);
     }
 
     [Fact]

@@ -21,7 +21,7 @@ internal sealed class Raster(Drawing drawing, SKSizeI size) : IDisposable
 }
 
 /// <summary>Chooses and keeps rasters, letting go of the longest unused once they outgrow a budget.</summary>
-internal sealed class RasterCache(long budget) : IDisposable
+internal sealed class RasterCache : IDisposable
 {
     private const int LongestSide = 4096;
     private const float GreatestStretch = 1.35f;
@@ -83,7 +83,7 @@ internal sealed class RasterCache(long budget) : IDisposable
         }
     }
 
-    public void EndFrame()
+    public void EndFrame(long budget)
     {
         _rasters.RemoveAll(static raster => raster.IsDisposed);
         Bytes = 0;

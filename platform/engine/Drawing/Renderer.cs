@@ -6,10 +6,10 @@ namespace MossLantern.Engine;
 /// </summary>
 public sealed class Renderer : IDisposable
 {
-    private const long RasterBudget = 40 << 20;
+    private const int ScreensOfRasters = 12;
 
     private readonly DisplayList _list = new();
-    private readonly RasterCache _rasters;
+    private readonly RasterCache _rasters = new();
     private readonly LayerCache _layers;
     private readonly Painter _painter;
     private readonly GameHost _host;
@@ -18,10 +18,9 @@ public sealed class Renderer : IDisposable
     private Fingerprint _prepared;
     private long _frame = 1;
 
-    public Renderer(GameHost host, GRContext? gpu = null, long rasterBudget = RasterBudget)
+    public Renderer(GameHost host, GRContext? gpu = null)
     {
         _host = host;
-        _rasters = new RasterCache(rasterBudget);
         _painter = new Painter(_list, _rasters);
         _layers = new LayerCache(_painter, gpu);
     }
@@ -53,7 +52,7 @@ public sealed class Renderer : IDisposable
         var background = _host.Options.Background.ToSkia();
         canvas.Clear(background);
         _layers.Draw(canvas, _list.Items, _viewport.Area, background);
-        _rasters.EndFrame();
+        _rasters.EndFrame(ScreensOfRasters * _viewport.ScreenBytes);
         _drawn = _prepared;
     }
 

@@ -6,6 +6,9 @@ public readonly record struct Viewport(int Width, int Height)
     /// <summary>Pixels per layout unit.</summary>
     public float Scale => Math.Max(1e-3f, Math.Min(Width / Screen.Width, Height / Screen.Height));
 
+    /// <summary>The memory that one picture of the whole screen takes, which is the measure for the caches.</summary>
+    public long ScreenBytes => (long)(Area.Width * Area.Height) * 4;
+
     /// <summary>The pixels that show the screen, y down.</summary>
     internal Rect Area
     {
