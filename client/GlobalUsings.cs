@@ -13,3 +13,4 @@ global using MossLantern.Client.Shell;
 global using MossLantern.Engine;
 global using SharedCode.Player.Actions;
 global using SharedCode.Player.Config;
+global using View.Tilemap;

@@ -19,7 +19,7 @@ public sealed class HomeTabButton : Component
         new Shape(Theme.Teal, Theme.PanelRadius) { BottomColor = Theme.TealShade }.Stretch(0, 7, 0, 0).In(_selectedState);
         _icon = Ui.Icon(icon, 96).At(Anchor.Bottom, y: 58).Pivoted(Anchor.Bottom).In(this);
         _label = Ui.Label(name, Theme.Counter).At(Anchor.Bottom, y: 10).In(this);
-        _badge = Ui.Rounded(Theme.Danger, Theme.Round).Sized(54).At(62, 44).In(this);
+        _badge = Ui.Rounded(Theme.Danger, Theme.Round).Sized(54).At(62, 44).Hidden().In(this);
         _badgeLabel = Ui.Label("", Theme.CardName, Theme.Paper).Stretch(4, 4, 4, 0).In(_badge);
     }
 

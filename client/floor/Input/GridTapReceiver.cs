@@ -1,0 +1,24 @@
+namespace MossLantern.Client.Floor;
+
+/// <summary>A lit square that the player can move to.</summary>
+public sealed class GridTapReceiver : Component, ITapHandler, IHoverHandler
+{
+    private const float AppearInterval = 0.03f;
+
+    private readonly WorldSprite _picture = new("board/move_hint");
+
+    public GridTapReceiver(Vector2Int position, int distance)
+    {
+        Position = position;
+        this.Sized(1).OnSquare(position).Containing(_picture.Faded(0));
+        _picture.FadeTo(1, 0.12f).After(distance * AppearInterval);
+    }
+
+    public event Action<Vector2Int>? OnClick;
+
+    public Vector2Int Position { get; }
+
+    public void OnTap(PointerEvent pointer) => OnClick?.Invoke(Position);
+
+    public void OnHover(bool hovered) => _picture.Object.Brightness = hovered ? 0.12f : 0;
+}

@@ -1,0 +1,178 @@
+using static MossLantern.Client.Meta.CurrencyCounter;
+
+namespace MossLantern.Client.Floor;
+
+/// <summary>Runs one floor: its turn phases, the player's moves, and the way to the next floor.</summary>
+public sealed partial class GameSetup : Component
+{
+    private const float NextFloorDelay = 1;
+
+    private readonly BoardView _boardView = new();
+    private readonly SwipeController _swipeController = new();
+    private readonly InGameHud _hud = new();
+
+    public enum TurnPhase
+    {
+        WaitingForPlayerMove,
+        PlayerPieceMoving,
+        AIMoving,
+        ExitReached,
+    }
+
+    /// <summary>The level file picked in the level browser; none in normal play.</summary>
+    public static TextResource? DebugOverrideLevel { get; set; }
+
+    public TurnPhase Phase { get; private set; }
+
+    private static PlayerModel Player => GameSession.Player;
+
+    private BoardModel Board => _boardView.Board;
+
+    public static void LeaveDebugLevel()
+    {
+        DebugOverrideLevel = null;
+        if (Player.TowerModel is not null)
+        {
+            GameSession.Execute(new PlayerQuitsTowerAction());
+        }
+
+        SignalRegistry.Get<ShowCurrencySignal>().Dispatch([]);
+        Scenes.LoadNextFrame(ClientScenes.LevelSelect);
+    }
+
+    protected override void OnWake()
+    {
+        SignalRegistry.Get<TransitionOutSignal>().Dispatch();
+        SignalRegistry.Get<LoadingFinishedSignal>().Dispatch();
+        ShowRunCurrencies();
+        BuildFloor(Player.Run);
+
+        Listen(SignalRegistry.Get<TurnPhaseChangeSignal>(), EnterPhase);
+        Listen(SignalRegistry.Get<EnemiesKilled>(), OnEnemiesKilled);
+        Listen(SignalRegistry.Get<AllDialogsClosedSignal>(), OnReturnToBoard);
+        Listen(SignalRegistry.Get<OnLevelComplete>(), OnLevelComplete);
+        Listen(SignalRegistry.Get<UpdateDiscoveredSignal>(), UpdateDiscovered);
+        new SoundtrackAudioConfig(SoundtrackAudioConfig.Track.Exploring).Dispatch();
+        SignalRegistry.Get<TurnPhaseChangeSignal>().Dispatch(TurnPhase.WaitingForPlayerMove);
+        _boardView.HandlePendingActions();
+    }
+
+    private static void ShowRunCurrencies() => SignalRegistry.Get<ShowCurrencySignal>().Dispatch(
+        WrenUiManager.Instance.GetTopDialog()?.CurrenciesToShow ?? [CurrencyType.MissionXp, CurrencyType.MissionGold, CurrencyType.Gems]);
+
+    private static void NextLevel() => GameSession.Execute(new PlayerCompletesLevel());
+
+    private void BuildFloor(TowerModel run)
+    {
+        _boardView.In(this).Init(run.BoardModel, run.IsFinalLevel(), run.TowerInfo.LevelSkin);
+        _hintLayer.In(_boardView);
+        _swipeController.isIcy = run.TowerInfo.LevelSkin == LevelSkins.Icy;
+        _swipeController.In(_boardView);
+        _hud.In(Stage.Ui).ShowSwipeHelp(_swipeController.isIcy);
+        Object.Add(new WrenFit2dSpriteToUiRect());
+        if (Player.OnFirstLevelOfTutorialTower)
+        {
+            LanternTutorialManager.Instance?.TagFirstBoard(_boardView);
+        }
+    }
+
+    private void EnterPhase(TurnPhase phase)
+    {
+        Log.Info($"{phase}");
+        Phase = phase;
+        _swipeController.Enabled = phase == TurnPhase.WaitingForPlayerMove;
+        switch (phase)
+        {
+            case TurnPhase.WaitingForPlayerMove:
+                ShowPathfindingMap(Board.PlayerPieceModel.Position, Player.GetMovementRange());
+                ShowAllAIMoveHints();
+                break;
+            case TurnPhase.PlayerPieceMoving:
+                HidePathfindingMap();
+                break;
+            case TurnPhase.AIMoving:
+                HideAllAIMoveHints();
+                break;
+            case TurnPhase.ExitReached:
+                OnExitReached();
+                break;
+        }
+    }
+
+    private void TapToMove(Vector2Int target)
+    {
+        if (Phase != TurnPhase.WaitingForPlayerMove || !_boardView.IsCurrent)
+        {
+            return;
+        }
+
+        if (Player.ShouldShowLevelUp())
+        {
+            BoardView.ShowLevelUpDialog();
+            return;
+        }
+
+        EnterPhase(TurnPhase.PlayerPieceMoving);
+        _boardView.PulseTile(target);
+        PlayerAction move = Player.InMovementSectionOfTutorial
+            ? new PlayerMakesTutorialMoveCommand()
+            : new PlayerMakesMoveCommand { target = target };
+        if (!GameSession.Execute(move).IsSuccess)
+        {
+            EnterPhase(TurnPhase.WaitingForPlayerMove);
+        }
+    }
+
+    private void OnEnemiesKilled(List<EnemyModel> enemies)
+    {
+        ShowAllAIMoveHints();
+        enemies.ForEach(_boardView.RemoveEnemy);
+    }
+
+    private void OnReturnToBoard()
+    {
+        if (!_boardView.IsCurrent)
+        {
+            return;
+        }
+
+        ShowRunCurrencies();
+        if (Phase == TurnPhase.WaitingForPlayerMove)
+        {
+            // A battle or a level-up may have changed the guards, the doors and the agent's reach.
+            EnterPhase(Phase);
+        }
+
+        _boardView.HandlePendingActions();
+    }
+
+    private void OnExitReached()
+    {
+        HidePathfindingMap();
+        if (DebugOverrideLevel is not null)
+        {
+            LeaveDebugLevel();
+            return;
+        }
+
+        var run = Player.Run;
+        var levelId = run.TowerInfo.Floors.ElementAtOrDefault(run.Level)?.Ref.Id;
+        var result = new FloorCompleteResult(levelId, Board.EnemyModels.Count() + Board.Kills, Board.Kills, Board.StealthKills);
+        SignalRegistry.Get<FloorCompleteSignal>().Dispatch(result);
+        if (run.IsFinalLevel())
+        {
+            WrenUiManager.ShowDialog(new TowerCompleteDialog.Config());
+        }
+        else
+        {
+            NextLevel();
+        }
+    }
+
+    private void OnLevelComplete()
+    {
+        SignalRegistry.Get<TransitionInSignal>().Dispatch();
+        WrenUiManager.ShowDialog(new LoadingDialog.Config());
+        this.Delay(NextFloorDelay, () => Scenes.LoadNextFrame(ClientScenes.Floor)).InRealTime();
+    }
+}

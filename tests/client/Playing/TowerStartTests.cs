@@ -1,0 +1,61 @@
+namespace MossLantern.Client.Tests;
+
+public sealed class TowerStartTests
+{
+    [Fact]
+    public void An_upgraded_agent_starts_with_the_upgraded_health_and_a_second_tap_does_not_pay_twice()
+    {
+        using var game = TestGame.Start(player: player =>
+        {
+            Careers.Graduate(player);
+            player.LoadoutLevels[player.SelectedLoadout] = 3;
+        });
+        var energy = game.Player.PlayerWallet.Get(CurrencyId.Energy);
+        var start = game.FindTappable("Start")!;
+
+        game.Tap(start);
+        game.Tap(start);
+        game.WaitFor("Floor 1/");
+
+        var run = game.Player.Run;
+        Assert.Equal(game.Player.GameConfig.Loadouts[new LoadoutInfoLevel(game.Player.SelectedLoadout, 3)].Health, run.PlayerBuild.Health);
+        Assert.Equal(energy - run.TowerInfo.Energy, game.Player.PlayerWallet.Get(CurrencyId.Energy));
+    }
+
+    [Fact]
+    public void Quitting_from_the_settings_leads_home_with_the_settings_button_back()
+    {
+        using var game = TestGame.Start(player: Careers.Graduate);
+        game.Tap("Start");
+        game.WaitFor("Floor 1/");
+        game.Tap("settings");
+        game.Run(0.5f);
+        game.Capture("settings-in-run");
+
+        game.Tap("Quit Mission");
+        new Autopilot(game).PlayUntil(() => game.TopDialog is HomeScreenDialog);
+
+        game.AssertCountersMatchWallet();
+        Assert.Null(game.Player.TowerModel);
+        Assert.NotNull(game.FindTappable("settings"));
+    }
+
+    [Fact]
+    public void A_whole_tower_is_climbed_and_paid()
+    {
+        using var game = TestGame.Start(player: player =>
+        {
+            Careers.Graduate(player);
+            player.LoadoutLevels[player.SelectedLoadout] = 5;
+        });
+        var pilot = new Autopilot(game);
+
+        pilot.PlayUntil(() => game.TopDialog is TowerCompleteDialog);
+        game.Run(0.7f);
+        game.Capture("tower-complete");
+        pilot.PlayUntil(() => game.TopDialog is HomeScreenDialog);
+
+        Assert.Equal(2, game.Player.TowerProgress);
+        game.AssertCountersMatchWallet();
+    }
+}
