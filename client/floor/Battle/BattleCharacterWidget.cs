@@ -44,6 +44,11 @@ public sealed class BattleCharacterWidget : BattlePanel
             card.InitAsOwnedAbility(ability, character.BonusDamage, highlightAll: false);
             _abilityButtons.Add(card);
         }
+
+        if (GameSession.Player.OnFirstLevelOfTutorialTower)
+        {
+            LanternTutorialManager.TagAbilityButtons(_abilityButtons);
+        }
     }
 
     public void ShowGemHeal()

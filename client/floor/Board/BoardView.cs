@@ -1,3 +1,5 @@
+using SharedCode.Player.Model;
+
 namespace MossLantern.Client.Floor;
 
 /// <summary>Builds the views of a floor, and opens whatever the board is waiting on.</summary>

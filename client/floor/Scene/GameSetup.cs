@@ -156,7 +156,7 @@ public sealed partial class GameSetup : Component
         }
 
         var run = Player.Run;
-        var levelId = run.TowerInfo.Floors.ElementAtOrDefault(run.Level)?.Ref.Id;
+        var levelId = run.TowerInfo.Floors?.ElementAtOrDefault(run.Level)?.Ref.Id;
         var result = new FloorCompleteResult(levelId, Board.EnemyModels.Count() + Board.Kills, Board.Kills, Board.StealthKills);
         SignalRegistry.Get<FloorCompleteSignal>().Dispatch(result);
         if (run.IsFinalLevel())

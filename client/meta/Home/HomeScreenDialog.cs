@@ -26,6 +26,12 @@ public sealed partial class HomeScreenDialog : WrenDialog
 
     private static PlayerModel Player => GameSession.Player;
 
+    public static void ShowAfterRun()
+    {
+        WrenUiManager.ShowDialog(new Config());
+        new SoundtrackAudioConfig(SoundtrackAudioConfig.Track.Menu).Dispatch();
+    }
+
     public override void Init(WrenDialogConfig config)
     {
         SignalRegistry.Get<LoadingFinishedSignal>().Dispatch();

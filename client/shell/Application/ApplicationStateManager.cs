@@ -44,13 +44,13 @@ public sealed partial class ApplicationStateManager : Component
 
         if (player.TowerModel is { } run)
         {
-            if (player.HasCompletedTutorialTower || run.Level != 0)
+            if (GameSetup.DebugOverrideLevel is null && (player.HasCompletedTutorialTower || run.Level != 0))
             {
                 Scenes.LoadNextFrame(ClientScenes.Floor);
                 return;
             }
 
-            // The first floor of all is scripted, so it cannot be picked up half-way.
+            // The first floor of all is scripted, so it cannot be picked up half-way; and a debug level needs a run of its own.
             GameSession.Execute(new PlayerQuitsTowerAction());
         }
 
@@ -88,6 +88,7 @@ public sealed partial class ApplicationStateManager : Component
         WrenUiManager.Instance.ClearQueue();
         Tween.KillAll();
         SignalRegistry.Get<HideAllDialogsSignal>().Dispatch();
+        LanternTutorialManager.Instance?.ResetTutorial();
         WrenUiManager.ShowDialog(new LoadingDialog.Config());
 
         if (GameSession.ClientIfAny is null && !TryInitialiseSession())

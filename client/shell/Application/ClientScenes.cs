@@ -15,6 +15,7 @@ public static class ClientScenes
     {
         ClientDevice.Current = device;
         GameHost.Current.Disposed += DeploymentConfig.Unload;
+        GameSetup.DebugOverrideLevel = null;
         Art.TextIcons = DiceArt.TextIcons;
         Register();
         Scenes.Load(firstScene);
@@ -23,7 +24,10 @@ public static class ClientScenes
     private static void Register()
     {
         Scenes.Register(Start, BuildStartScene);
+        Scenes.Register(Floor, () => new GameSetup().In(Stage.World));
+        Scenes.Register(LevelSelect, () => new LevelSelect().In(Stage.Ui));
         Scenes.Register(Empty, () => { });
+        LevelSkins.AddToCatalog();
     }
 
     private static void BuildStartScene()
@@ -40,6 +44,12 @@ public static class ClientScenes
         Keep(new LanternUIManager());
         Keep(new FlyToHudVFX().Ordered(Layers.Flights));
         Keep(new TopBar().Ordered(Layers.TopBar));
+        Keep(new LightboxUi().Ordered(Layers.Lightbox));
+        if (GameSetup.DebugOverrideLevel is null)
+        {
+            Keep(new LanternTutorialManager().Ordered(Layers.Lightbox));
+        }
+
         Keep(new NotificationManager());
         Keep(new MossLanternAnalytics());
         Keep(new ApplicationStateManager());

@@ -28,13 +28,17 @@ public sealed class LanternUIManager : WrenUiManager
     protected override void CreateBindings()
     {
         InstantiateAndBind<BattleDialog.Config>(new BattleDialog());
+        InstantiateAndBind<GameOverDialog.Config>(new GameOverDialog());
         InstantiateAndBind<TowerCompleteDialog.Config>(new TowerCompleteDialog());
         InstantiateAndBind<LevelUpDialog.Config>(new LevelUpDialog());
         InstantiateAndBind<HomeScreenDialog.Config>(new HomeScreenDialog());
         InstantiateAndBind<UpgradeCollectedDialog.Config>(new UpgradeCollectedDialog());
         InstantiateAndBind<UpgradeInfoDialog.Config>(new UpgradeInfoDialog());
+        InstantiateAndBind<TutorialMovementDialog.Config>(new TutorialMovementDialog());
         InstantiateAndBind<TutorialCombatDialog.Config>(new TutorialCombatDialog());
         InstantiateAndBind<TutorialCharactersDialog.Config>(new TutorialCharactersDialog());
+        InstantiateAndBind<AngelDialog.Config>(new AngelDialog());
+        InstantiateAndBind<NewEnemyDialog.Config>(new NewEnemyDialog());
         InstantiateAndBind<NewLoadoutDialog.Config>(new NewLoadoutDialog());
         InstantiateAndBind<NewLoadoutUnlockedDialog.Config>(new NewLoadoutUnlockedDialog());
         InstantiateAndBind<LoadingDialog.Config>(new LoadingDialog(), LoadingLayer);

@@ -98,10 +98,10 @@ public static class Ui
     }
 
     /// <summary>Dresses a dialog as a dark stage with a turning spotlight, for a reward.</summary>
-    public static void Spotlight(WrenDialog dialog, float y)
+    public static void Spotlight(WrenDialog dialog, float y, Color? glow = null)
     {
         new Shape(Theme.Night) { BottomColor = Theme.Ink }.Stretch().In(dialog);
-        Picture("ui/glow").Sized(1300).Tinted(Theme.Teal).At(0, y).In(dialog);
+        Picture("ui/glow").Sized(1300).Tinted(glow ?? Theme.Teal).At(0, y).In(dialog);
         Rays(1100, Theme.AmberLight.WithAlpha(0.22f)).At(0, y).In(dialog);
     }
 

@@ -20,5 +20,7 @@ public sealed class TopBar : Component
     }
 
     protected override void OnFrame() =>
-        _settings.Active = WrenUiManager.Instance.GetTopDialog() is null or HomeScreenDialog { IsBusy: false };
+        _settings.Active = WrenUiManager.Instance.GetTopDialog() is { } dialog
+            ? dialog is HomeScreenDialog { IsBusy: false }
+            : Scenes.Current == ClientScenes.Floor;
 }

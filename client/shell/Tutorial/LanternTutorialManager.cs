@@ -27,7 +27,7 @@ public sealed partial class LanternTutorialManager : Component
     {
         foreach (var button in buttons)
         {
-            button.Object.Tag = button.Ability.ABILITYINFO.Id.Value switch
+            button.Object.Tag = button.Ability?.Config.Id.Value switch
             {
                 "jab" => "Battle_WeakAbility",
                 "uppercut" or "uppercut2" => "Battle_StrongAbility",
@@ -38,7 +38,7 @@ public sealed partial class LanternTutorialManager : Component
 
     /// <summary>The script starts over with each first floor, since a player may quit the tower and come back.</summary>
     public void TagFirstBoard(BoardView board) =>
-        (tiles, boardMoveStep) = ([.. PlayerMakesTutorialMoveCommand.MOVES.Select(square => board.TileViews[square].Object)], 0);
+        (tiles, boardMoveStep) = ([.. PlayerMakesTutorialMoveCommand.Positions.Select(square => board.TileViews[square].Object)], 0);
 
     public void ResetTutorial()
     {

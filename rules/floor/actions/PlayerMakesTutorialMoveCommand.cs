@@ -6,6 +6,8 @@ public sealed class PlayerMakesTutorialMoveCommand : PlayerAction
 {
     private static readonly Vector2Int[] positions = [new(1, 1), new(4, 1), new(4, 2)];
 
+    public static IReadOnlyList<Vector2Int> Positions => positions;
+
     public static bool CanExecute(PlayerModel playerModel) =>
         playerModel.TowerModel is { Level: <= 0 } run && NextPosition(run.BoardModel.PlayerPieceModel.Position) is not null;
 

@@ -5,7 +5,7 @@ namespace MossLantern.Client.Tests;
 /// <summary>Plays the game from wherever it is, by taps alone: it follows the hints, and otherwise taps what the bot would do.</summary>
 public sealed class Autopilot(TestGame game)
 {
-    private static readonly string[] WaysOn = ["Close", "Collect", "Carry On", "Splendid", "Understood", "TAP TO CONTINUE", "Give Up"];
+    private static readonly string[] WaysOn = ["Close", "Collect", "Carry On", "Splendid", "Understood", "TAP TO CONTINUE", "Give Up", "Back to Base"];
 
     private PlayerModel? _player;
     private CareerBot? _bot;
