@@ -22,7 +22,10 @@ public sealed partial class LightboxUi
         var sheet = Ui.Panel(Theme.PaperCard).Stretch().Containing(Ui.Picture("brand/logo").Sized(120, 150).At(Anchor.Left, 28, 6));
         var looks = Ui.Group("Looks").Stretch().Containing(Center, pointerContainer, textContainer.Containing(sheet, textLabel, tapToContinue));
         looks.IgnoresPointer = true;
-        this.Stretch().Faded(0).Containing(looks, _gate).Object.IgnoresPointer = true;
+
+        // The overlay has no size of its own, so the only taps it hears are those that the gate catches.
+        this.Faded(0).Containing(Ui.Group("Screen").Sized(Screen.Width, Screen.Height).Containing(looks, _gate));
+        Object.IgnoresPointer = true;
     }
 
     private void Align(Alignment alignment) => _ = alignment switch

@@ -26,14 +26,14 @@ public sealed class TowerStartTests
     public void Quitting_from_the_settings_leads_home_with_the_settings_button_back()
     {
         using var game = TestGame.Start(player: Careers.Graduate);
-        game.Tap("Start");
-        game.WaitFor("Floor 1/");
+        var pilot = new Autopilot(game);
+        pilot.PlayUntil(() => pilot.Moves > 0 && game.TopDialog is null);
         game.Tap("settings");
         game.Run(0.5f);
         game.Capture("settings-in-run");
 
         game.Tap("Quit Mission");
-        new Autopilot(game).PlayUntil(() => game.TopDialog is HomeScreenDialog);
+        pilot.PlayUntil(() => game.TopDialog is HomeScreenDialog);
 
         game.AssertCountersMatchWallet();
         Assert.Null(game.Player.TowerModel);
