@@ -10,9 +10,9 @@ public sealed partial class CharacterInfoDialog
     private readonly CharacterSelectButton characterWidget = new CharacterSelectButton().ForDisplay();
     private readonly Label characterName = Ui.Label("", Theme.Title).Aligned(TextAlign.Left);
     private readonly Label characterBio = Ui.Label("", Theme.Lead with { Size = 40, VerticalAlign = VerticalAlign.Top }, Theme.Mist);
-    private readonly WrenScrollSnapper scrollSnapper = new(new Vector2(960, 610));
+    private readonly WrenScrollSnapper scrollSnapper = new(new Vector2(980, 540));
     private readonly GridLayout traitContainer = new(columns: 2, InfoTile.Size, spacing: 16) { Align = Anchor.Top };
-    private readonly GridLayout abilityContainer = new(columns: 2, new Vector2(330, 230), spacing: 20) { Align = Anchor.Top };
+    private readonly GridLayout abilityContainer = new GridLayout(columns: 3, new Vector2(320, 228), spacing: 12).Scaled(0.95f);
     private readonly CostButtonElementUi upgradeButton = new();
     private readonly LanternButton selectButton;
 
@@ -21,7 +21,7 @@ public sealed partial class CharacterInfoDialog
         StackBehaviour = StackStatus.Stack;
         CurrenciesToShow = [CurrencyType.Gold, CurrencyType.Gems];
         Ui.Scrim().In(this);
-        var panel = Ui.Panel(Theme.NightCard).Box(40, 200, 1000, 1560).In(this);
+        var panel = Ui.Panel(Theme.NightCard).Box(40, 230, 1000, 1480).In(this);
         CloseButton = Ui.IconButton("close").CenteredAt(Anchor.TopRight, -30, -20).In(panel);
         selectButton = Ui.Button("Select", Theme.Secondary).OnClick(Select).Wide(320);
         Page("STATS AND TRAITS", traitContainer.Tagged("CharacterStatsAndTraits"), "ABILITIES", step: 1);
@@ -32,7 +32,7 @@ public sealed partial class CharacterInfoDialog
             Ui.Rounded(Theme.Amber, 4).Box(416, 186, 120, 8),
             characterBio.Aligned(TextAlign.Left).Box(416, 222, 540, 360),
             scrollSnapper.At(Anchor.Top, y: -650),
-            scrollSnapper.Indicators.At(Anchor.Top, y: -1290),
+            scrollSnapper.Indicators.At(Anchor.Top, y: -1220),
             Ui.Row(20).Containing(selectButton, upgradeButton.Tagged("CharacterUpgradeButton")).At(Anchor.Bottom, y: 64));
     }
 

@@ -25,7 +25,7 @@ public sealed partial class TowerLocationUiElement
 
         var frame = Ui.Group("Picture").Box(30, 30, 760, 690).Clipped(Theme.Radius).Containing(LocationSprite.Stretch()).In(this);
         Name.Box(40, 738, 740, 88).In(this);
-        Description.Box(50, 826, 720, 76).In(this);
+        Description.Box(110, 826, 600, 76).In(this);
         Fact(30, "TOWER", Ui.Picture("icons/floors"), FloorCount);
         Fact(420, "LOOT", TargetSprite, _reward);
         this.Containing(LockedState, UnlockedState);

@@ -128,6 +128,7 @@ public sealed partial class LanternTutorialManager : Component
         else if (turnPhase == GameSetup.TurnPhase.PlayerPieceMoving && Player.OnFirstLevelOfTutorialTower)
         {
             HideLightbox();
+            _shield.Active = boardMoveStep < BoardHints.Length;
         }
     }
 

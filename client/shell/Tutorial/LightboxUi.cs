@@ -17,6 +17,9 @@ public sealed partial class LightboxUi : Component, ITapHandler
     private const float delayBeforeText = 0.5f;
     private const float delayBeforeTapToContinue = 0.5f;
 
+    /// <summary>The interface is tightly packed: a hint's whole padding would cut across the element's neighbours.</summary>
+    private const float UiPaddingShare = 0.1f;
+
     private static readonly Vector2 defaultPadding = new(20);
     private static readonly Vector2 HandTravel = new(40, -56);
 
@@ -64,7 +67,8 @@ public sealed partial class LightboxUi : Component, ITapHandler
         var target = (Current.UITarget ?? Current.WorldTarget)?.ScreenRect;
         var highlight = target ?? Screen.Rect;
         highlight = keepSquare ? Rect.Around(highlight.Center, new Vector2(Math.Max(highlight.Width, highlight.Height))) : highlight;
-        Fit(Center, highlight.Grown(Current.Padding + defaultPadding));
+        var padding = Current.Padding * (Current.UITarget is null ? 1 : UiPaddingShare) + defaultPadding;
+        Fit(Center, highlight.Grown(padding).Intersection(Screen.Rect.Grown(new Vector2(-BorderWidth))));
 
         // The padding only lights up the neighbours; it must not let taps through to them.
         Fit(_gate, Current.AllowInput ? target ?? Screen.Rect : default);
@@ -72,6 +76,9 @@ public sealed partial class LightboxUi : Component, ITapHandler
         var pointedAt = Current.PointerTarget ?? Current.WorldPointerTarget;
         pointerContainer.Active = pointedAt is not null;
         pointerContainer.ScreenPosition = (pointedAt?.ScreenPosition ?? default) + Current.PointerOffset;
+
+        // At the foot of the screen there is no room for a hand that points up.
+        pointerContainer.Scale = new Vector2(Current.FlipPointer ? -1 : 1, pointedAt?.ScreenPosition.Y < HandLength ? -1 : 1);
     }
 
     private static void Fit(ISceneItem frame, Rect rect) => frame.At(Anchor.BottomLeft, rect.Min.X, rect.Min.Y).Sized(rect.Width, rect.Height);
@@ -81,7 +88,6 @@ public sealed partial class LightboxUi : Component, ITapHandler
         Current = config;
         Object.IgnoresPointer = false;
         OnFrameEnd();
-        pointerContainer.Scale = new Vector2(config.FlipPointer ? -1 : 1, config.FlipPointer ? -1 : 1);
         hand.KillTweens();
         hand.At(0, 0).MoveTo(HandTravel, 0.6f).Yoyo();
         this.KillTweens();
