@@ -1,0 +1,30 @@
+#!/usr/bin/env bash
+# Plays the real game's first moments in a real window: onto the first floor, one move, close, and start again.
+source "$(dirname "$0")/lib.sh"
+
+game=artifacts/bin/MossLantern.App/debug/MossLantern.App.dll
+data=$XDG_DATA_HOME/MossLantern
+
+hints_shown() { (($(grep -c "lightbox end" "$log") >= $1)); }
+
+launch dotnet "$game"
+resize 540 960
+eventually "the welcome never came" hints_shown 1
+screenshot game-home
+click 270 690 # Start
+
+eventually "the first floor never came" hints_shown 2
+screenshot game-floor
+click 126 702 # The square that the hint points at
+eventually "the move was not made" hints_shown 3
+grep -q BOARD_MOVE_1 "$data/analytics.jsonl" || fail "the tutorial did not go on after the move"
+stop TERM
+[[ -s $data/offline-state.bin ]] || fail "nothing was saved"
+
+launch dotnet "$game"
+eventually "the game did not start again" hints_shown 1
+stop INT
+players=$(grep -o '"user":"[^"]*"' "$data/analytics.jsonl" | sort -u | wc -l)
+((players == 1)) || fail "the second start did not find the same player"
+
+echo "The game starts, plays and starts again."
