@@ -2,7 +2,7 @@
 # Plays the real game's first moments in a real window: onto the first floor, one move, close, and start again.
 source "$(dirname "$0")/lib.sh"
 
-game=artifacts/bin/MossLantern.App/debug/MossLantern.App.dll
+game=artifacts/bin/MossLantern.App/debug/MossLantern.dll
 data=$XDG_DATA_HOME/MossLantern
 
 hints_shown() { (($(grep -c "lightbox end" "$log") >= $1)); }
