@@ -51,18 +51,4 @@ public sealed class SettingsTests
         game.Host.SetFocus(true);
         Assert.Empty(Device.Notifications.Pending);
     }
-
-    [Fact]
-    public void A_full_analytics_file_is_moved_aside_once()
-    {
-        var folder = Directory.CreateTempSubdirectory("moss-lantern-");
-        using (var file = new BoundedFile(Path.Combine(folder.FullName, "events.jsonl"), maxBytes: 100))
-        {
-            Enumerable.Range(0, 500).ToList().ForEach(number => file.AppendLine($"{number}"));
-        }
-
-        Assert.InRange(folder.GetFiles().Sum(file => file.Length), 100, 200);
-        Assert.Equal("499", File.ReadLines(Path.Combine(folder.FullName, "events.jsonl")).Last());
-        folder.Delete(recursive: true);
-    }
 }

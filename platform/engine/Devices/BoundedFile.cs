@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace MossLantern.Client.Shell;
+namespace MossLantern.Engine;
 
 /// <summary>
 /// A file of lines that is moved aside when it is full, so that it and its one predecessor bound the space used.
@@ -46,7 +46,7 @@ public sealed class BoundedFile(string path, int maxBytes = 1 << 20) : IDisposab
     private FileStream Open()
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        return new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read, bufferSize: 0);
+        return new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);
     }
 
     private void Close()
