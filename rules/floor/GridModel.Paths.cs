@@ -42,7 +42,7 @@ public sealed partial class GridModel
 
     /// <summary>
     /// The squares after the origin down to the map's zero square. Empty when that square is the origin,
-    /// cannot be reached or is too far away.
+    /// is not walkable, cannot be reached or is too far away.
     /// </summary>
     public List<Vector2Int> GetPath(Vector2Int origin, DistanceMap map)
     {
@@ -53,7 +53,8 @@ public sealed partial class GridModel
         }
 
         var current = origin;
-        for (var best = int.MaxValue; best > 0; path.Add(current))
+        var best = int.MaxValue;
+        while (best > 0)
         {
             var before = best;
             foreach (var square in GetChildSquares(current))
@@ -68,6 +69,8 @@ public sealed partial class GridModel
             {
                 return [];
             }
+
+            path.Add(current);
         }
 
         return path;
@@ -85,7 +88,8 @@ public sealed partial class GridModel
 
         var visited = new HashSet<Vector2Int>();
         var current = origin;
-        for (var best = 0; best < max; path.Add(current))
+        var best = 0;
+        while (best < max)
         {
             foreach (var square in GetChildSquares(current))
             {
@@ -99,6 +103,8 @@ public sealed partial class GridModel
             {
                 break;
             }
+
+            path.Add(current);
         }
 
         return path;

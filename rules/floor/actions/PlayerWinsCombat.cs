@@ -11,7 +11,7 @@ public sealed class PlayerWinsCombat : PlayerAction
             return ActionResult.NoPendingBoardAction;
         }
 
-        if (((pending as DiceBattleAction)?.enemyId ?? (pending as StealthKillAction)?.enemyId) is not { } enemyId)
+        if (OpponentOf(pending) is not { } enemyId)
         {
             return ActionResult.InvalidPendingBoardAction;
         }
@@ -33,6 +33,13 @@ public sealed class PlayerWinsCombat : PlayerAction
 
         return ActionResult.Success;
     }
+
+    private static int? OpponentOf(BoardAction pending) => pending switch
+    {
+        DiceBattleAction battle => battle.enemyId,
+        StealthKillAction takedown => takedown.enemyId,
+        _ => null,
+    };
 
     private static void Win(PlayerModel player, BoardAction pending, EnemyModel enemy)
     {

@@ -27,8 +27,13 @@ public sealed class DoorModel : BoardItemModel
             return null;
         }
 
-        // Nobody commits a guard's interactions, so its door opens here and now.
-        IsOpen = piece is EnemyModel;
-        return IsOpen || IsUnlocked(boardModel) ? new DoorOpenInteraction(this) : new DoorBlockedInteraction(this);
+        if (piece is EnemyModel)
+        {
+            // Nobody commits a guard's interactions, so its door opens here and now.
+            IsOpen = true;
+            return new DoorOpenInteraction(this);
+        }
+
+        return IsUnlocked(boardModel) ? new DoorOpenInteraction(this) : new DoorBlockedInteraction(this);
     }
 }

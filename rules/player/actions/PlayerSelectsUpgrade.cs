@@ -46,8 +46,13 @@ public sealed class PlayerSelectsUpgrade : PlayerAction
         return ActionResult.Success;
     }
 
-    private static ActionOutcome? RefusalOf(IUnlockable pick, TowerModel run) =>
-        pick is CombatAbilityInfo { UpgradeFrom: null } && run.PlayerBuild.UsableAbilities.Count() > MaxAbilities
-            ? ActionResult.AbilitySlotsMaxedOut
-            : run.AvailableUnlocks.Includes(pick) ? null : ActionResult.InvalidUpgradeChoice;
+    private static ActionOutcome? RefusalOf(IUnlockable pick, TowerModel run)
+    {
+        if (pick is CombatAbilityInfo { UpgradeFrom: null } && run.PlayerBuild.UsableAbilities.Count() > MaxAbilities)
+        {
+            return ActionResult.AbilitySlotsMaxedOut;
+        }
+
+        return run.AvailableUnlocks.Includes(pick) ? null : ActionResult.InvalidUpgradeChoice;
+    }
 }

@@ -9,7 +9,10 @@ internal static class RunSteps
     public static void Start(PlayerModel player, Action<TowerModel> init)
     {
         var energy = player.PlayerWallet.GetCurrency(CurrencyId.Energy);
-        var before = (energy.Value, player.TowerModel, new DeterministicRandom(player.Random), player.CompleteTowers.ToList());
+        var energyBefore = energy.Value;
+        var runBefore = player.TowerModel;
+        var randomBefore = new DeterministicRandom(player.Random);
+        var towersBefore = player.CompleteTowers.ToList();
         try
         {
             var run = player.TowerModel = new();
@@ -23,7 +26,10 @@ internal static class RunSteps
         }
         catch
         {
-            (energy.Value, player.TowerModel, player.Random, player.CompleteTowers) = before;
+            energy.Value = energyBefore;
+            player.TowerModel = runBefore;
+            player.Random = randomBefore;
+            player.CompleteTowers = towersBefore;
             throw;
         }
     }
