@@ -7,6 +7,7 @@ internal sealed class PlayerWalk(PlayerModel player)
     private readonly PlayerBuild _build = player.Run.PlayerBuild;
     private readonly PlayerPieceModel _piece = player.Run.BoardModel.PlayerPieceModel;
     private readonly int _range = player.GetMovementRange();
+    private AngelModel? _angelMet;
 
     /// <summary>The way round to the back of a guard at the path's end if that is within range, else the path as given.</summary>
     public List<Vector2Int> PreferApproachFromBehind(List<Vector2Int> path) =>
@@ -37,6 +38,16 @@ internal sealed class PlayerWalk(PlayerModel player)
         }
 
         return moves;
+    }
+
+    /// <summary>A guard that catches the player on an angel's square takes the place of the visit, so the angel stays.</summary>
+    public void KeepAngelIfInterrupted()
+    {
+        if (_angelMet is not null && _board.PendingAction is not AngelBoardAction)
+        {
+            _angelMet.IsFlaggedForKill = false;
+            _board.AllModels.Add(_angelMet);
+        }
     }
 
     private PlayerMove StepTo(Vector2Int square)
@@ -95,6 +106,7 @@ internal sealed class PlayerWalk(PlayerModel player)
                 break;
             case AngelInteraction angel:
                 _board.PendingAction = angel.GetBoardAction(player);
+                _angelMet = angel.angelModel;
                 break;
             case ExitReachedInteraction when !_piece.IsInCombat && !wholeStep.Exists(other => other is EnemyEncounter):
                 _board.BoardComplete = true;

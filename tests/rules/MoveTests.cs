@@ -129,6 +129,18 @@ public sealed class MoveTests
         Assert.IsType<AngelBoardAction>(table.Board.PendingAction);
     }
 
+    [Fact]
+    public void An_angel_also_waits_when_a_guard_catches_the_player_on_its_square()
+    {
+        var table = Table.On("PA<");
+        table.Tap(1, 0);
+
+        Assert.IsType<DiceBattleAction>(table.Board.PendingAction);
+        table.Win();
+        table.Tap(1, 0);
+        Assert.IsType<AngelBoardAction>(table.Board.PendingAction);
+    }
+
     [Theory]
     [InlineData(true, 100, 100)]
     [InlineData(false, 87, 125)]

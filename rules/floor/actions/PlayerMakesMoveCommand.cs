@@ -22,6 +22,7 @@ public sealed class PlayerMakesMoveCommand : PlayerAction
 
         var guardsMove = !board.BoardComplete && !board.PlayerPieceModel.IsInCombat;
         var turns = guardsMove ? MoveEnemies(playerModel) : [];
+        walk.KeepAngelIfInterrupted();
         playerModel.ClientListener.OnPlayerMove(new() { PlayerMoves = steps, EnemyMoves = turns });
     }
 
