@@ -5,15 +5,14 @@ internal static class BoardOrder
 {
     public const int Background = -400;
     public const int Tiles = -390;
-    public const int Shadows = -380;
     public const int Walls = -370;
-    public const int Islands = -360;
     public const int Decorations = -350;
     public const int Hints = -300;
     public const int Fixtures = -30;
     public const int Beams = -20;
     public const int Items = -10;
     public const int Markers = 300;
+    public const int Effects = 350;
     public const int Spotlight = 400;
 
     public static int OfPiece(int row, GridModel grid) => WrenTilemap.GetSortOrder(row, grid.Height) - WrenTilemap.PlayerSpacingOffset;

@@ -19,7 +19,7 @@ public sealed partial class BoardView : Component
 
     public BoardModel Board { get; private set; } = null!;
 
-    public IReadOnlyDictionary<Vector2Int, TileView> TileViews => _skin.tileViews;
+    public IReadOnlyDictionary<Vector2Int, TileView> TileViews => _skin.TileViews;
 
     public IReadOnlyList<EnemyView> EnemyViews => enemyViews;
 

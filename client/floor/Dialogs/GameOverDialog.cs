@@ -7,6 +7,7 @@ public sealed partial class GameOverDialog : WrenDialog
     {
         var player = GameSession.Player;
         coinRewardLabel.Text = MathUtils.FormatCurrencyValue(player.PlayerWallet.Get(CurrencyId.MissionCoins));
+        _agent.Sprite = player.TowerModel is { } run ? AssetLoader.GetSprite(run.PlayerBuild.loadout.CharacterAssetId) : null;
 
         // An agent who is still standing came here from the settings, and may have done so by mistake.
         CloseButton!.Active = player.TowerModel?.PlayerBuild.Health > 0;

@@ -5,7 +5,7 @@ public sealed partial class InGameHud : Component
 {
     public void ShowSwipeHelp(bool isIcy) => _advice.Text = isIcy
         ? $"{Theme.Ice.Mark("Ice!")} Swipe to plan a slide, then tap its end. Lit squares work too."
-        : "Tap a lit square to move. Tap your agent to wait a turn.";
+        : "Tap a lit square to move, or your agent to wait.";
 
     protected override void OnWake()
     {

@@ -30,7 +30,7 @@ public sealed class SwipeController : Component
         while (isIcy)
         {
             var next = _path[^1] + direction;
-            if (_path.Count > 1 && next == _path[^2])
+            if (_path.Count > 2 && next == _path[^2])
             {
                 _path.RemoveAt(_path.Count - 1);
                 break;

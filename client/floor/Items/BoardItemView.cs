@@ -11,5 +11,7 @@ public abstract class BoardItemView<T>(T model) : Component
     /// <summary>What the item does when a piece steps on it, for the replay to join to that step.</summary>
     public virtual Tween? GetBoardInteractionAnimation() => null;
 
-    protected static string NameOf(KeyCardModel.Color colour) => colour.ToString().ToLowerInvariant();
+    /// <summary>The colour's name in the art. A level from the browser may have left the colour out; that looks gold.</summary>
+    protected static string NameOf(KeyCardModel.Color colour) =>
+        (Enum.IsDefined(colour) ? colour : KeyCardModel.Color.Gold).ToString().ToLowerInvariant();
 }

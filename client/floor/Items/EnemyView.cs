@@ -21,7 +21,7 @@ public sealed partial class EnemyView : BoardItemView<EnemyModel>
 
     public void SetLoSLength(int squares)
     {
-        _beam.Tall(squares + 0.5f);
+        _beam.Sized(1, squares + 0.5f);
         _chevrons.SetNumActive(squares);
         directionArrow.KillTweens();
         directionArrow.FadeTo(1, BeamFadeDuration);
@@ -36,7 +36,7 @@ public sealed partial class EnemyView : BoardItemView<EnemyModel>
     public void UpdateDiscovered()
     {
         directionArrow.Active = Model.Discovered;
-        pieceSprite.Tinted(Model.Discovered ? Color.White : new Color(0.5f, 0.5f, 0.5f));
+        pieceSprite.Figure.Tinted(Model.Discovered ? Color.White : new Color(0.5f, 0.5f, 0.5f));
     }
 
     public void OnEnemySpotsPlayer()
@@ -53,14 +53,14 @@ public sealed partial class EnemyView : BoardItemView<EnemyModel>
     public void ShowInstaKillAnim()
     {
         new StealthKillAudioConfig().Dispatch();
-        var puff = KillVFX().OnSquare(Position).In(Object.Parent!);
-        puff.Delay(1, puff.Object.Destroy);
+        BoardEffects.KillVFX(this);
         Active = false;
     }
 
     public Sequence Move(EnemyMoveData turn, List<DoorView> doorViews)
     {
         var sequence = this.Sequence();
+        var from = Object.Position;
         foreach (var step in turn.Path)
         {
             if (step.Alert && !inAlert)
@@ -84,8 +84,13 @@ public sealed partial class EnemyView : BoardItemView<EnemyModel>
             }
 
             var facing = GetRotation(step.FacingPosition - step.Position);
-            sequence.Append(directionArrowContainer.TurnTo(facing, PlayerPieceView.StepDuration).Eased(Ease.OutBack));
-            sequence.Join(this.MoveTo(step.Position.ToPoint(), PlayerPieceView.StepDuration).Eased(Ease.InOutCubic));
+            sequence.Append(directionArrowContainer.TurnTo(facing, Standee.StepDuration).Eased(Ease.OutBack));
+            sequence.Join(this.MoveTo(step.Position.ToPoint(), Standee.StepDuration).Eased(Ease.InOutCubic));
+            if (step.Position.ToPoint() != from)
+            {
+                sequence.Join(pieceSprite.Hop());
+                from = step.Position.ToPoint();
+            }
         }
 
         return sequence.OnComplete(MatchModel);

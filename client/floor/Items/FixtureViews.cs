@@ -9,20 +9,23 @@ public sealed class ExitView : Component
     }
 }
 
+/// <summary>A lever, with a small picture of the doors that it is still holding shut.</summary>
 public sealed class SwitchView : BoardItemView<SwitchModel>
 {
     private readonly WorldSprite image = new("board/switch");
+    private readonly WorldSprite _door;
 
     public SwitchView(SwitchModel lever)
         : base(lever)
     {
-        image.Ordered(BoardOrder.Fixtures).In(this);
+        _door = new WorldSprite($"board/door_{NameOf(lever.KeyColor)}_horizontal").Sized(0.44f).At(0.22f, 0.22f);
+        this.Ordered(BoardOrder.Fixtures).Containing(image, _door);
         ShowPosition();
     }
 
     public override Tween GetBoardInteractionAnimation() => this.Delay(0, ShowPosition);
 
-    private void ShowPosition() => image.Object.Scale = new Vector2(Model.IsFlipped ? -1 : 1, 1);
+    private void ShowPosition() => (image.Object.Scale, _door.Active) = (new Vector2(Model.IsFlipped ? -1 : 1, 1), !Model.IsFlipped);
 }
 
 public sealed class PressurePlateView : BoardItemView<PressurePlateModel>

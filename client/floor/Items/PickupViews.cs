@@ -30,7 +30,14 @@ public sealed class KeyCardView : BoardItemView<KeyCardModel>
 
     private void CollectKeyCard()
     {
+        // The rules report the card again each time that its square is entered.
+        if (!Active)
+        {
+            return;
+        }
+
         new CollectKeyAudioConfig().Dispatch();
+        BoardEffects.Glint(this);
         image.Ordered(BoardOrder.Markers).Sequence()
             .Append(image.MoveYTo(0.9f, 0.4f))
             .Join(image.FadeTo(0, 0.4f).Eased(Ease.InQuad))

@@ -3,18 +3,12 @@ namespace MossLantern.Client.Floor;
 /// <summary>The agent's standee, with its health under it.</summary>
 public sealed class PlayerPieceView : Component
 {
-    /// <summary>How long any piece takes over one square.</summary>
-    public const float StepDuration = 0.2f;
-
-    /// <summary>How far a standee's picture is raised so that its base stands in the lower half of the square.</summary>
-    public const float StandeeLift = 0.18f;
-
     private static readonly Vector2Int[] Directions = [Vector2Int.up, Vector2Int.left, Vector2Int.down, Vector2Int.right];
 
     private readonly PlayerPieceModel _piece;
     private readonly GridModel _grid;
     private readonly PlayerBuild _build;
-    private readonly WorldSprite PlayerSprite;
+    private readonly Standee PlayerSprite;
     private readonly WorldSprite[] _arrows;
     private readonly ProgressBar HealthBar = Ui.Bar(Theme.Moss);
     private readonly Label HealthText = Ui.Label("", Theme.Caption with { OutlineColor = Theme.Ink, OutlineWidth = 3 }, Theme.Paper);
@@ -22,7 +16,7 @@ public sealed class PlayerPieceView : Component
     public PlayerPieceView(PlayerPieceModel piece, GridModel grid, PlayerBuild build)
     {
         (_piece, _grid, _build) = (piece, grid, build);
-        PlayerSprite = new WorldSprite(AssetLoader.GetSprite(build.loadout.BoardPieceId)).At(0, StandeeLift).In(this.OnSquare(piece.Position));
+        PlayerSprite = new Standee(build.loadout.BoardPieceId).In(this.OnSquare(piece.Position));
         HealthBar.Sized(116, 32).InLayoutUnits().At(0, -0.44f).Ordered(BoardOrder.Markers).Containing(HealthText.At(0, -2)).In(this);
         _arrows = [.. Directions.Select((direction, index) => new WorldSprite("board/arrow")
             .Sized(0.45f).At(direction.x * 0.7f, direction.y * 0.7f).Rotated(index * 90).Ordered(BoardOrder.Markers).In(this))];
@@ -31,8 +25,8 @@ public sealed class PlayerPieceView : Component
     }
 
     public Tween MoveTo(Vector2Int square) => this.Sequence()
-        .Append(this.MoveTo(square.ToPoint(), StepDuration))
-        .Join(PlayerSprite.PunchPosition(new Vector2(0, 0.1f), StepDuration, vibrations: 0))
+        .Append(this.MoveTo(square.ToPoint(), Standee.StepDuration))
+        .Join(PlayerSprite.Hop())
         .OnStart(new BoardMoveAudioConfig().Dispatch)
         .OnComplete(() => SetSortOrder(square));
 

@@ -8,6 +8,16 @@ public sealed partial class GameSetup
 
     private GridModel Grid => Board.GridModel;
 
+    /// <summary>Needed within a turn too: a takedown, a battle or a level-up changes the guards and the agent's reach.</summary>
+    private void RefreshHints()
+    {
+        if (Phase == TurnPhase.WaitingForPlayerMove && _boardView.IsCurrent)
+        {
+            ShowPathfindingMap(Board.PlayerPieceModel.Position, Player.GetMovementRange());
+            ShowAllAIMoveHints();
+        }
+    }
+
     private void ShowPathfindingMap(Vector2Int origin, int moveDistance)
     {
         HidePathfindingMap();
@@ -19,7 +29,7 @@ public sealed partial class GameSetup
 
         foreach (var (square, distance) in Grid.FloodFillMap(origin).Where(reach => reach.Value <= moveDistance))
         {
-            var hint = new GridTapReceiver(square, distance)
+            var hint = new GridTapReceiver(square, distance, HintOpacity(square))
                 .Ordered(WrenTilemap.GetSortOrder(square.y, Grid.Height) - WrenTilemap.MoveHintOffset)
                 .In(_hintLayer);
             hint.OnClick += TapToMove;
@@ -27,10 +37,24 @@ public sealed partial class GameSetup
         }
     }
 
-    private void HidePathfindingMap() => m_pathfindingHints.DestroyAll();
+    private void HidePathfindingMap()
+    {
+        m_pathfindingHints.DestroyAll();
+        foreach (var view in _boardView.EnemyViews)
+        {
+            view.ShowStealthKillHint(false);
+        }
+    }
+
+    /// <summary>A hint gives way to the dark of an undiscovered square, and to anything that has to be seen on its own.</summary>
+    private float HintOpacity(Vector2Int square) =>
+        !Grid.IsDiscovered(square) ? 0.15f
+        : Board.AllModels.Exists(item => item.Position == square && !item.IsFlaggedForKill && item is not DoorModel) ? 0.5f
+        : 1;
 
     private bool CanTakeDown(EnemyModel guard, int moveDistance) =>
         Grid.TryApproachFromDirection(Board.PlayerPieceModel.Position, guard.Position, guard.StealthKillApproachPos, out var path)
+        && path.Count > 0
         && path.Count <= moveDistance
         && Board.CanPlayerPass(path.SkipLast(1));
 
@@ -45,9 +69,8 @@ public sealed partial class GameSetup
 
     private void ShowAIMoveHint(EnemyModel guard)
     {
-        var seen = Grid.GetVisibleSquares(guard.Position, guard.Direction).Take(guard.GetVisionDistance()).ToList();
-        var last = seen.FindIndex(square => !Grid.IsPositionOnPath(square + guard.Direction));
-        _boardView.GetEnemy(guard)?.SetLoSLength(last < 0 ? seen.Count : last + 1);
+        var squaresToWall = Grid.GetVisibleSquares(guard.Position, guard.Direction).Count;
+        _boardView.GetEnemy(guard)?.SetLoSLength(Math.Min(squaresToWall, guard.GetVisionDistance()));
     }
 
     private void HideAllAIMoveHints()

@@ -46,12 +46,14 @@ public sealed partial class GameSetup : Component
         SignalRegistry.Get<LoadingFinishedSignal>().Dispatch();
         ShowRunCurrencies();
         BuildFloor(Player.Run);
+        SignalRegistry.Get<CurrencyChangedSignal>().Dispatch(new CurrencyChangedInfo { Currency = CurrencyId.MissionXp });
 
         Listen(SignalRegistry.Get<TurnPhaseChangeSignal>(), EnterPhase);
         Listen(SignalRegistry.Get<EnemiesKilled>(), OnEnemiesKilled);
         Listen(SignalRegistry.Get<AllDialogsClosedSignal>(), OnReturnToBoard);
         Listen(SignalRegistry.Get<OnLevelComplete>(), OnLevelComplete);
         Listen(SignalRegistry.Get<UpdateDiscoveredSignal>(), UpdateDiscovered);
+        Listen(SignalRegistry.Get<PlayerWinsCombatSignal>(), _ => RefreshHints());
         new SoundtrackAudioConfig(SoundtrackAudioConfig.Track.Exploring).Dispatch();
         SignalRegistry.Get<TurnPhaseChangeSignal>().Dispatch(TurnPhase.WaitingForPlayerMove);
         _boardView.HandlePendingActions();
@@ -66,7 +68,7 @@ public sealed partial class GameSetup : Component
     {
         _boardView.In(this).Init(run.BoardModel, run.IsFinalLevel(), run.TowerInfo.LevelSkin);
         _hintLayer.In(_boardView);
-        _swipeController.isIcy = run.TowerInfo.LevelSkin == LevelSkins.Icy;
+        _swipeController.isIcy = LevelSkins.IsIcy(run.TowerInfo);
         _swipeController.In(_boardView);
         _hud.In(Stage.Ui).ShowSwipeHelp(_swipeController.isIcy);
         Object.Add(new WrenFit2dSpriteToUiRect());
@@ -84,8 +86,7 @@ public sealed partial class GameSetup : Component
         switch (phase)
         {
             case TurnPhase.WaitingForPlayerMove:
-                ShowPathfindingMap(Board.PlayerPieceModel.Position, Player.GetMovementRange());
-                ShowAllAIMoveHints();
+                RefreshHints();
                 break;
             case TurnPhase.PlayerPieceMoving:
                 HidePathfindingMap();
@@ -137,12 +138,7 @@ public sealed partial class GameSetup : Component
         }
 
         ShowRunCurrencies();
-        if (Phase == TurnPhase.WaitingForPlayerMove)
-        {
-            // A battle or a level-up may have changed the guards, the doors and the agent's reach.
-            EnterPhase(Phase);
-        }
-
+        RefreshHints();
         _boardView.HandlePendingActions();
     }
 

@@ -1,72 +1,102 @@
 namespace MossLantern.Client.Floor;
 
-/// <summary>A decoration, and its chance of appearing on each wall square of its kind.</summary>
-public sealed record LevelWidget(string Picture, float Density, bool GenerateOnIslands)
+/// <summary>The look of a tower's floors: tiles, outer walls, free-standing islands of wall, and what stands on top of them.</summary>
+public sealed class LevelSkin : Component
 {
-    public bool GenerateOnBaseTilemap => !GenerateOnIslands;
+    private readonly Dictionary<Vector2Int, TileView> tileViews = [];
+    private readonly SceneObject FloorTransform = Ui.Group("Floor");
+    private readonly WrenTilemap ShadowTileset = FillingTheScreen();
+    private readonly WrenTilemap BaseTileset = FillingTheScreen();
+    private readonly WrenTilemap IslandsTileset = new()
+    {
+        UpperEdgePadZeros = true,
+        LowerEdgePadZeros = true,
+        LeftEdgePadZeros = true,
+        RightEdgePadZeros = true,
+        LeftBorder = 1,
+        UpperBorder = 1,
+    };
 
-    public bool AlignWithGrid { get; init; } = true;
-}
+    public LevelSkin(Color background)
+    {
+        new Shape(background).Sized(3 * Screen.Height).InLayoutUnits().Ordered(BoardOrder.Background).In(this);
+        FloorTransform.In(this);
+        Ui.Group("Walls").Ordered(BoardOrder.Walls).Containing(ShadowTileset, BaseTileset, IslandsTileset).In(this);
+        ShadowTileset.SetTexture(Art.Get("skins/shadow"));
+    }
 
-/// <summary>The look of a floor: its tiles, its outer walls, the islands of wall within it, and their furniture.</summary>
-public sealed class LevelSkin(string name, Color wallTop) : Component
-{
-    private static readonly LevelWidget[] Widgets =
-    [
-        new("decor_1", 0.06f, GenerateOnIslands: false),
-        new("decor_2", 0.08f, GenerateOnIslands: false),
-        new("decor_3", 0.07f, GenerateOnIslands: false),
-        new("decor_4", 0.25f, GenerateOnIslands: true),
-        new("decor_5", 0.35f, GenerateOnIslands: true),
-        new("decor_6", 0.35f, GenerateOnIslands: true),
-    ];
+    public required Sprite FloorSprite { get; init; }
 
-    public Dictionary<Vector2Int, TileView> tileViews { get; } = [];
+    public Sprite? BaseTilesetTexture { get; init; }
 
-    private Sprite FloorSprite => Part("floor");
+    /// <summary>Without one, islands are drawn like any other wall.</summary>
+    public Sprite? IslandsTilesetTexture { get; init; }
 
-    private Sprite BaseTilesetTexture => Part("walls");
+    public LevelWidget[] Widgets { get; init; } = [];
 
-    private Sprite IslandsTilesetTexture => Part("islands");
+    public IReadOnlyDictionary<Vector2Int, TileView> TileViews => tileViews;
 
     public void Init(GridModel grid)
     {
-        var outside = grid.InverseFloodFillMap(new Vector2Int(-1, -1));
-        var walls = grid.GetBinaryGrid();
-        var islands = new int[grid.Width, grid.Height];
-        for (var x = 0; x < grid.Width; x++)
+        var squares = Enumerable.Range(0, grid.Width)
+            .SelectMany(x => Enumerable.Range(0, grid.Height).Select(y => new Vector2Int(x, y)))
+            .ToList();
+        var outerWalls = grid.InverseFloodFillMap(new Vector2Int(-1, -1));
+        var (walls, islands) = (grid.GetBinaryGrid(), new int[grid.Width, grid.Height]);
+        if (IslandsTilesetTexture is not null)
         {
-            for (var y = 0; y < grid.Height; y++)
+            foreach (var square in squares.Where(square => !grid.IsPositionOnPath(square) && !outerWalls.ContainsKey(square)))
             {
-                var square = new Vector2Int(x, y);
-                if (grid.IsPositionOnPath(square))
-                {
-                    tileViews[square] = new TileView(FloorSprite).OnSquare(square).In(this);
-                    continue;
-                }
-
-                var isIsland = !outside.ContainsKey(square);
-                (islands[x, y], walls[x, y]) = isIsland ? (1, 0) : (0, walls[x, y]);
-                Decorate(square, isIsland);
+                (walls[square.x, square.y], islands[square.x, square.y]) = (0, 1);
             }
+
+            IslandsTileset.SetTexture(IslandsTilesetTexture);
+            IslandsTileset.Init(islands);
         }
 
-        new Shape(wallTop).Sized(4 * grid.Height).Ordered(BoardOrder.Background).In(this);
-        new WrenTilemap(Art.Get("skins/shadow")) { Border = (1, 1) }.Ordered(BoardOrder.Shadows).In(this).Init(walls);
-        new WrenTilemap(BaseTilesetTexture) { Border = (1, 3) }.Ordered(BoardOrder.Walls).In(this).Init(walls);
-        new WrenTilemap(IslandsTilesetTexture) { Border = (1, 1), PadZeros = true }.Ordered(BoardOrder.Islands).In(this).Init(islands);
+        if (BaseTilesetTexture is not null)
+        {
+            BaseTileset.SetTexture(BaseTilesetTexture);
+            BaseTileset.Init(walls);
+            ShadowTileset.Init(walls);
+        }
+
+        foreach (var square in squares)
+        {
+            if (grid.IsPositionOnPath(square))
+            {
+                tileViews[square] = new TileView(FloorSprite).OnSquare(square).In(FloorTransform);
+            }
+            else
+            {
+                Decorate(square, isIsland: islands[square.x, square.y] == 1);
+            }
+        }
     }
 
-    private Sprite Part(string part) => Art.Get($"skins/{name}/{part}");
+    private static WrenTilemap FillingTheScreen() => new() { LeftBorder = 1, UpperBorder = 3, LowerBorder = 2 };
 
-    /// <summary>Each decoration fills its square, so of those that come up only the last is placed.</summary>
     private void Decorate(Vector2Int square, bool isIsland)
     {
-        var fitting = Widgets.Where(widget => isIsland ? widget.GenerateOnIslands : widget.GenerateOnBaseTilemap);
-        if (fitting.LastOrDefault(widget => widget.Density > Chance.Between(0, 1)) is { } chosen)
+        WorldSprite? aligned = null;
+        foreach (var widget in Widgets.Where(widget => isIsland ? widget.GenerateOnIslands : widget.GenerateOnBaseTilemap))
         {
-            var offset = chosen.AlignWithGrid ? Vector2.Zero : new Vector2(Chance.Between(-0.5f, 0.5f), Chance.Between(-0.5f, 0.5f));
-            new WorldSprite(Part(chosen.Picture)).Ordered(BoardOrder.Decorations).In(this).Object.Position = square.ToPoint() + offset;
+            if (widget.Density <= Chance.Between(0, 1))
+            {
+                continue;
+            }
+
+            var decoration = new WorldSprite(widget.Sprite).OnSquare(square).Ordered(BoardOrder.Decorations).In(FloorTransform);
+            if (widget.AlignWithGrid)
+            {
+                // Each of these fills its square, so a later one takes the place of an earlier.
+                aligned?.Object.Destroy();
+                aligned = decoration;
+            }
+            else
+            {
+                decoration.Object.Position += new Vector2(Chance.Between(-0.5f, 0.5f), Chance.Between(-0.5f, 0.5f));
+            }
         }
     }
 }

@@ -1,23 +1,46 @@
 namespace MossLantern.Client.Floor;
 
-/// <summary>The skins that a tower can name, each with the colour of its wall tops.</summary>
+/// <summary>The skins that a tower can name, and the vault in which every tower ends.</summary>
 public static class LevelSkins
 {
-    public const string Icy = "ice";
+    public static readonly Template<LevelSkin> BossSkin = Define("boss", 0x1C1824);
 
-    private static readonly (string Key, uint WallTop)[] TowerSkins =
-        [("office", 0x123545), ("hotel", 0x0F312E), ("museum", 0x2A2233), (Icy, 0x16294E), ("casino", 0x27153E), ("lab", 0x161F30)];
+    private const string Ice = "ice";
 
-    /// <summary>The skin of every tower's final floor.</summary>
-    public static Template<LevelSkin> BossSkin { get; } = TemplateOf("boss", 0x1C1824);
+    /// <summary>Each skin with the colour of its wall tops.</summary>
+    private static readonly (string Key, uint Background)[] TowerSkins =
+    [
+        ("office", 0x123545), ("hotel", 0x0F312E), ("museum", 0x2A2233), (Ice, 0x16294E), ("casino", 0x27153E), ("lab", 0x161F30),
+    ];
+
+    public static bool IsIcy(TowerInfo tower) => tower.LevelSkin == Ice;
 
     public static void AddToCatalog()
     {
-        foreach (var (key, wallTop) in TowerSkins)
+        foreach (var (key, background) in TowerSkins)
         {
-            AssetCatalog.AddTemplate(key, TemplateOf(key, wallTop));
+            AssetCatalog.AddTemplate(key, Define(key, background));
         }
     }
 
-    private static Template<LevelSkin> TemplateOf(string key, uint wallTop) => new(() => new LevelSkin(key, Color.Hex(wallTop)));
+    private static Template<LevelSkin> Define(string key, uint background)
+    {
+        return new(() => new LevelSkin(Color.Hex(background))
+        {
+            FloorSprite = Part("floor"),
+            BaseTilesetTexture = Part("walls"),
+            IslandsTilesetTexture = Part("islands"),
+            Widgets =
+            [
+                new(Part("decor_1"), 0.06f) { GenerateOnBaseTilemap = true },
+                new(Part("decor_2"), 0.08f) { GenerateOnBaseTilemap = true },
+                new(Part("decor_3"), 0.07f) { GenerateOnBaseTilemap = true },
+                new(Part("decor_4"), 0.25f) { GenerateOnIslands = true },
+                new(Part("decor_5"), 0.35f) { GenerateOnIslands = true },
+                new(Part("decor_6"), 0.35f) { GenerateOnIslands = true },
+            ],
+        });
+
+        Sprite Part(string name) => Art.Get($"skins/{key}/{name}");
+    }
 }

@@ -1,9 +1,10 @@
 namespace View.Tilemap;
 
 /// <summary>
-/// A dual-grid tilemap: each tile sits on a corner that four squares share, and shows which of the four are filled.
+/// Draws a grid of ones and zeros as rounded shapes. Each tile sits on a corner that four cells share, and shows which of the four
+/// are set.
 /// </summary>
-public sealed class WrenTilemap(Sprite texture) : Component
+public sealed class WrenTilemap : Component
 {
     public const int SortOrderSpacing = 10;
     public const int PlayerSpacingOffset = 5;
@@ -11,46 +12,75 @@ public sealed class WrenTilemap(Sprite texture) : Component
 
     private const int CellSize = 256;
 
-    /// <summary>The sheet's cell for each case, whose bits are upper left 1, upper right 2, lower left 4 and lower right 8.</summary>
+    /// <summary>The sheet's cell for each case. Rows count from the bottom of the sheet.</summary>
     private static readonly (int Column, int Row)[] spriteLookupTable =
     [
         (4, 0), (3, 0), (0, 0), (1, 0), (3, 3), (3, 1), (4, 1), (1, 2),
         (0, 3), (4, 2), (0, 1), (2, 2), (1, 3), (1, 1), (2, 1), (6, 3),
     ];
 
-    /// <summary>Whether the squares beyond the grid count as empty rather than filled.</summary>
-    public bool PadZeros { get; init; }
+    private Sprite? texture;
 
-    /// <summary>How many tiles are added beyond each edge of the grid.</summary>
-    public (int Columns, int Rows) Border { get; init; }
-
-    /// <summary>Makes the tiles a mask for other pictures.</summary>
     public bool ApplyMask { get; init; }
+
+    // Beyond the grid every cell counts as 1, except past an edge that pads with zeros.
+    public bool UpperEdgePadZeros { get; init; }
+    public bool LowerEdgePadZeros { get; init; }
+    public bool LeftEdgePadZeros { get; init; }
+    public bool RightEdgePadZeros { get; init; }
+
+    // Tiles added beyond the grid.
+    public int UpperBorder { get; init; }
+    public int LowerBorder { get; init; }
+    public int LeftBorder { get; init; }
+    public int RightBorder { get; init; }
 
     public static int GetSortOrder(int row, int gridHeight) => (gridHeight - row) * SortOrderSpacing;
 
-    /// <summary>Rows count from the bottom of the sheet.</summary>
-    public static Sprite GenerateSprite(Sprite sheet, int column, int row) =>
-        sheet.Cell(column * CellSize, sheet.Size.Y - (row + 1) * CellSize, CellSize, CellSize);
+    public static Sprite GenerateSprite(Sprite texture, int column, int row) =>
+        texture.Cell(column * CellSize, texture.Size.Y - (row + 1) * CellSize, CellSize, CellSize);
 
-    public int GetGridValue(int i, int j, int[,] grid) =>
-        i >= 0 && j >= 0 && i < grid.GetLength(0) && j < grid.GetLength(1) ? grid[i, j] : PadZeros ? 0 : 1;
+    public void SetTexture(Sprite sheet) => texture = sheet;
 
     public void Init(int[,] grid)
     {
-        var tilemapSprites = Array.ConvertAll(spriteLookupTable, cell => GenerateSprite(texture, cell.Column, cell.Row));
-        for (var i = -Border.Columns; i < grid.GetLength(0) + Border.Columns; i++)
+        var sheet = texture ?? throw new InvalidOperationException($"{this} has no tile sheet.");
+        var tilemapSprites = Array.ConvertAll(spriteLookupTable, cell => GenerateSprite(sheet, cell.Column, cell.Row));
+        for (var i = -LeftBorder; i < grid.GetLength(0) + RightBorder; i++)
         {
-            for (var j = -Border.Rows; j < grid.GetLength(1) + Border.Rows; j++)
+            for (var j = -LowerBorder; j < grid.GetLength(1) + UpperBorder; j++)
             {
-                var index = GetGridValue(i, j, grid) + 2 * GetGridValue(i + 1, j, grid)
+                var corners = GetGridValue(i, j, grid) + 2 * GetGridValue(i + 1, j, grid)
                     + 4 * GetGridValue(i, j - 1, grid) + 8 * GetGridValue(i + 1, j - 1, grid);
-                if (index != 0)
+
+                // The first case is blank on every sheet.
+                if (corners != 0)
                 {
-                    new WorldSprite(tilemapSprites[index]) { IsTile = true, IsMask = ApplyMask }
-                        .Sized(1).At(i + 0.5f, j - 0.5f).Named($"Tile_{i}_{j}").In(this);
+                    AddTile(i, j, tilemapSprites[corners]);
                 }
             }
+        }
+    }
+
+    public int GetGridValue(int i, int j, int[,] grid)
+    {
+        var (left, lower, right, upper) = (i < 0, j < 0, i >= grid.GetLength(0), j >= grid.GetLength(1));
+        if (!(left || lower || right || upper))
+        {
+            return grid[i, j];
+        }
+
+        var isZero = (left && LeftEdgePadZeros) || (lower && LowerEdgePadZeros)
+            || (right && RightEdgePadZeros) || (upper && UpperEdgePadZeros);
+        return isZero ? 0 : 1;
+    }
+
+    private void AddTile(int i, int j, Sprite sprite)
+    {
+        var tile = new Picture(sprite).Named(FormattableString.Invariant($"Tile_{i}_{j}")).Sized(1).At(i + 0.5f, j - 0.5f).In(this);
+        if (ApplyMask)
+        {
+            tile.With(new Picture(sprite) { IsMask = true });
         }
     }
 }

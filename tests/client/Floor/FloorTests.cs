@@ -1,0 +1,191 @@
+using Corvane.Core.Serialization;
+using Lantern.Analytics;
+using MossLantern.Serialization;
+
+namespace MossLantern.Client.Tests;
+
+public sealed class FloorTests
+{
+    [Fact]
+    public void A_key_card_opens_the_door_that_hides_the_way_to_the_next_floor()
+    {
+        using var game = Floors.Start("k.PD$.E");
+        var (tiles, sounds) = (Stage.Find<BoardView>()!.TileViews, Floors.RecordSounds());
+        game.MoveTo(4, 0);
+        Assert.Equal(new Vector2Int(2, 0), game.AgentSquare);
+        Assert.False(tiles[new(4, 0)].IsVisible);
+        Assert.True(game.IsOnShow("board/door_gold_vertical"));
+
+        game.MoveTo(0, 0);
+        game.MoveTo(1, 0);
+        game.MoveTo(0, 0);
+        Assert.False(game.IsOnShow("board/key_gold"));
+        Assert.Equal(1, sounds.TimesHeard<CollectKeyAudioConfig>());
+
+        game.MoveTo(4, 0);
+        Assert.True(tiles[new(4, 0)].IsVisible);
+        Assert.False(game.IsOnShow("board/door_gold_vertical") || game.IsOnShow("board/coin"));
+        game.AssertCountersMatchWallet();
+
+        game.MoveTo(6, 0);
+        game.WaitFor("Floor 2/7");
+    }
+
+    [Fact]
+    public void A_plate_rings_and_alerts_a_guard_behind_a_wall()
+    {
+        using var game = Floors.Start("""
+            >......
+            ######.
+            P!.....
+            """);
+        var sounds = Floors.RecordSounds();
+        Assert.False(game.IsOnShow("board/alert"));
+
+        game.MoveTo(1, 0);
+
+        Assert.Equal(1, sounds.TimesHeard<TriggerNoisePanelConfig>());
+        Assert.Equal(1, sounds.TimesHeard<SpottedByEnemyAudioConfig>());
+        Assert.True(game.IsOnShow("board/alert"));
+        var guard = Stage.Find<EnemyView>()!;
+        Assert.Equal(new Vector2(guard.Position.x, guard.Position.y), guard.Object.Position);
+    }
+
+    [Fact]
+    public void A_takedown_removes_the_guard_without_a_fight_and_lights_the_whole_floor()
+    {
+        using var game = Floors.Start("P.>...E");
+        Assert.True(game.IsOnShow("board/takedown"));
+        Assert.Equal(4, Stage.World.GetAll<GridTapReceiver>().Count());
+
+        game.MoveTo(2, 0);
+
+        Assert.Equal(1, game.Board.StealthKills);
+        Assert.Null(Stage.Find<EnemyView>());
+        Assert.Equal(7, Stage.World.GetAll<GridTapReceiver>().Count());
+        game.AssertCountersMatchWallet();
+    }
+
+    [Theory]
+    [InlineData("P.>....", Floors.Doorman, true)]
+    [InlineData("P>>....", "terminator", true)]
+    [InlineData("PD>....", Floors.Doorman, false)]
+    [InlineData("P...>..", Floors.Doorman, false)]
+    [InlineData(".P.<...", Floors.Doorman, false)]
+    public void The_takedown_hint_tells_the_truth_and_leaves_the_model_as_it_was(string picture, string guard, bool isShown)
+    {
+        using var game = Floors.Start(picture, guard: guard);
+        var before = Snapshot(game.Player);
+
+        SignalRegistry.Get<TurnPhaseChangeSignal>().Dispatch(GameSetup.TurnPhase.WaitingForPlayerMove);
+
+        Assert.Equal(before, Snapshot(game.Player));
+        Assert.Equal(isShown, game.IsOnShow("board/takedown"));
+        Assert.All(game.Board.EnemyModels, enemy => Assert.Equal(enemy.MaxHealth, enemy.Health));
+
+        // The server compares checksums after the move, and a mismatch fails the test.
+        game.MoveTo(game.AgentSquare.x, 0);
+        game.Run(6);
+    }
+
+    [Theory]
+    [InlineData("Heal to Full", true)]
+    [InlineData("Max Health", false)]
+    public void An_angel_grants_one_wish_and_leaves(string wish, bool heals)
+    {
+        using var game = Floors.Start("P.A...E", then: player => player.Run.PlayerBuild.Health /= 2);
+        var agent = game.Player.Run.PlayerBuild;
+        var maximum = agent.MaxHealth + (heals ? 0 : game.Player.GameConfig.Global.AngelHealthIncrease);
+
+        game.MoveTo(4, 0);
+        game.Capture("floor-angel");
+        game.Tap(game.Texts.Single(text => text.EndsWith(wish, StringComparison.Ordinal)));
+        game.Run(1.5f);
+
+        Assert.Equal((maximum, heals), (agent.MaxHealth, agent.Health == agent.MaxHealth));
+        Assert.Null(game.TopDialog);
+        Assert.Null(Stage.Find<AngelView>());
+    }
+
+    [Fact]
+    public void One_battle_dialog_serves_two_guards_on_the_same_square()
+    {
+        using var game = Floors.Start(">.P.<.E", then: player => player.Run.PlayerBuild.Health = player.Run.PlayerBuild.MaxHealth = 900);
+        List<WrenDialogConfig> requests = [];
+        Stage.Find<GameSetup>()!.Listen(SignalRegistry.Get<WrenShowDialogSignal>(), requests.Add);
+
+        game.MoveTo(2, 0);
+        game.WaitFor<NewEnemyDialog>();
+        game.Run(1);
+        game.Capture("floor-new-guard");
+        Assert.Equal(2, game.Player.Run.GetStackedEnemies().Length);
+        new Autopilot(game).PlayUntil(() => game.Board.Kills == 2 && game.TopDialog is null);
+
+        Assert.Single(requests.OfType<NewEnemyDialog.Config>());
+        Assert.Single(requests.OfType<BattleDialog.Config>());
+        Assert.Null(Stage.Find<EnemyView>());
+    }
+
+    [Fact]
+    public void A_move_is_played_back_step_by_step_and_then_the_guards_move_together()
+    {
+        using var game = Floors.Start("""
+            >......
+            ######.
+            >......
+            ######.
+            P..$...
+            """, guard: "patrol_guard");
+        game.Run(1.5f);
+        var guards = Stage.World.GetAll<EnemyView>().ToList();
+
+        game.Host.Tap(Floors.PlaceOf(3, 0));
+        game.Run(0.5f);
+        Assert.True(game.IsOnShow("board/coin"));
+        Assert.False(game.IsOnShow("board/move_hint"));
+        Assert.All(guards, guard => Assert.Equal(0, guard.Object.X));
+
+        game.Run(0.2f);
+        Assert.False(game.IsOnShow("board/coin"));
+        Assert.InRange(guards[0].Object.X, 0.01f, 0.99f);
+        Assert.Equal(guards[0].Object.X, guards[1].Object.X);
+    }
+
+    [Fact]
+    public void A_saved_game_on_a_finished_top_floor_goes_on_to_its_reward()
+    {
+        using var game = Floors.Start("P.E", then: player => player.Run.Level = player.Run.TotalLevels() - 1);
+        List<FloorCompleteResult> records = [];
+        Stage.Find<GameSetup>()!.Listen(SignalRegistry.Get<FloorCompleteSignal>(), records.Add);
+        Assert.True(game.IsOnShow("board/safe"));
+
+        game.MoveTo(2, 0);
+        game.WaitFor<TowerCompleteDialog>();
+        Assert.Single(records);
+
+        game.Restart();
+        game.WaitFor<TowerCompleteDialog>();
+    }
+
+    [Fact]
+    public void Quitting_a_run_banks_its_coins_and_leads_home()
+    {
+        using var game = Floors.Start("P$$...E");
+        var gold = game.Player.PlayerWallet.Get(CurrencyId.Coins);
+        game.MoveTo(2, 0);
+        var pocketed = game.Player.PlayerWallet.Get(CurrencyId.MissionCoins);
+
+        game.Tap("settings");
+        game.Tap("Quit Mission");
+        game.WaitFor<GameOverDialog>();
+        game.Run(1);
+        game.Capture("floor-game-over");
+        Assert.Contains($"{pocketed}", game.Texts);
+        game.Tap("Back to Base");
+
+        game.WaitFor<HomeScreenDialog>();
+        Assert.Equal(gold + pocketed, game.Player.PlayerWallet.Get(CurrencyId.Coins));
+    }
+
+    private static byte[] Snapshot(PlayerModel player) => TypeSerializer.Instance.Serialize<IModel>(player, SerializationFlags.ComputeChecksum);
+}
