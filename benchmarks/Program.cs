@@ -1,3 +1,4 @@
+using MossLantern.Benchmarks.Client;
 using MossLantern.Benchmarks.Content;
 using MossLantern.Benchmarks.Engine;
 using MossLantern.Benchmarks.Rules;
@@ -10,6 +11,7 @@ var benchmarks = new Dictionary<string, Action>
     ["session"] = SessionBenchmarks.Run,
     ["engine"] = EngineBenchmarks.Run,
     ["window"] = WindowBenchmarks.Run,
+    ["floor"] = FloorBenchmarks.Run,
 };
 
 if (args is not [var name] || !benchmarks.TryGetValue(name, out var run))

@@ -15,7 +15,8 @@ internal static class BoardOrder
     public const int Effects = 350;
     public const int Spotlight = 400;
 
-    public static int OfPiece(int row, GridModel grid) => WrenTilemap.GetSortOrder(row, grid.Height) - WrenTilemap.PlayerSpacingOffset;
+    public static int OfPiece(int row, GridModel grid) =>
+        WrenTilemap.GetSortOrder(row, grid.Height) - WrenTilemap.PlayerSpacingOffset;
 }
 
 internal static class Squares

@@ -56,10 +56,13 @@ public sealed partial class BoardView
     private Tween? ApplyBoardInteraction(BoardInteraction interaction) => interaction switch
     {
         PlayerMakesNoiseInteraction noise => Alarm(noise),
-        KeyCardCollectedInteraction pickup => keyCardViews.Find(view => view.Shows(pickup.KeyCardModel))?.GetBoardInteractionAnimation(),
-        SwitchTriggeredBoardInteraction pull => _switchViews.Find(view => view.Shows(pull.SwitchModel))?.GetBoardInteractionAnimation(),
+        KeyCardCollectedInteraction pickup =>
+            keyCardViews.Find(view => view.Shows(pickup.KeyCardModel))?.GetBoardInteractionAnimation(),
+        SwitchTriggeredBoardInteraction pull =>
+            _switchViews.Find(view => view.Shows(pull.SwitchModel))?.GetBoardInteractionAnimation(),
         DoorOpenInteraction opening => OpenDoor(opening.DoorModel),
-        SnuckUpInteraction takedown when GetEnemy(takedown.EnemyModel) is { } view => this.Delay(TakedownDelay, view.ShowInstaKillAnim),
+        SnuckUpInteraction takedown when GetEnemy(takedown.EnemyModel) is { } view =>
+            this.Delay(TakedownDelay, view.ShowInstaKillAnim),
         CoinInteraction pickup => coinViews.Find(view => view.Shows(pickup.CoinModel))?.GetBoardInteractionAnimation(pickup),
         _ => null,
     };
@@ -103,13 +106,15 @@ public sealed partial class BoardView
     {
         if (Board.PendingAction is not DiceBattleAction battle)
         {
-            Log.Error("After winning combat, player got a new stacked enemy encounter interaction, but there was no pending battle action");
+            Log.Error(
+                "After winning combat, player got a new stacked enemy encounter interaction, but there was no pending battle action");
             return;
         }
 
         if (battle.enemyId != guard.Id)
         {
-            Log.Error("After winning combat, player got a new stacked enemy encounter interaction, but it didn't match the pending action");
+            Log.Error(
+                "After winning combat, player got a new stacked enemy encounter interaction, but it didn't match the pending action");
         }
 
         TryIntroduce(guard);

@@ -61,7 +61,9 @@ public sealed partial class BoardView : Component
         playerView = new PlayerPieceView(board.PlayerPieceModel, grid, Player.Run.PlayerBuild).In(this);
 
         Object.Position = new Vector2(1 - grid.Width, 1 - grid.Height) / 2;
-        Ui.Group("Frame").Sized(grid.Width + FrameMargin, grid.Height + FrameMargin).Tagged(WrenFit2dSpriteToUiRect.BoardTag).In(Stage.World);
+        Ui.Group("Frame").Sized(grid.Width + FrameMargin, grid.Height + FrameMargin)
+            .Tagged(WrenFit2dSpriteToUiRect.BoardTag)
+            .In(Stage.World);
         new SpotlightView(playerView).In(Stage.World);
     }
 

@@ -17,7 +17,8 @@ public sealed partial class GameOverDialog
         Ui.Popup(this, "Mission Over", 1130).Containing(
             photograph.At(Anchor.Top, y: -120).Rotated(3),
             stamp.At(Anchor.Top, 110, -440).Rotated(10),
-            Ui.Paragraph("The loot will keep for another night.\nWhatever you pocketed is yours.", 760, Theme.Sepia).At(Anchor.Top, y: -610),
+            Ui.Paragraph("The loot will keep for another night.\nWhatever you pocketed is yours.", 760, Theme.Sepia)
+                .At(Anchor.Top, y: -610),
             new Row(20) { Padding = new Insets(24, 16, 56, 16) }.At(Anchor.Top, y: -730)
                 .Containing(Ui.Rounded(Theme.Night, Theme.Round).Stretch(), Ui.Icon("gold", 104), coinRewardLabel),
             restartButton.Wide(620).At(Anchor.Bottom, y: 64));

@@ -3,6 +3,8 @@ namespace MossLantern.Client.Floor;
 /// <summary>The frame around the board: the floor's number, the agent's health, and the help.</summary>
 public sealed partial class InGameHud : Component
 {
+    private (int Health, int MaxHealth) _shownHealth;
+
     public void ShowSwipeHelp(bool isIcy) => _advice.Text = isIcy
         ? $"{Theme.Ice.Mark("Ice!")} Swipe to plan a slide, then tap its end. Lit squares work too."
         : "Tap a lit square to move, or your agent to wait.";
@@ -15,8 +17,9 @@ public sealed partial class InGameHud : Component
 
     protected override void OnFrame()
     {
-        if (GameSession.Player.TowerModel?.PlayerBuild is { } agent)
+        if (GameSession.Player.TowerModel?.PlayerBuild is { } agent && _shownHealth != (agent.Health, agent.MaxHealth))
         {
+            _shownHealth = (agent.Health, agent.MaxHealth);
             _health.Value = BattlePanel.HealthAsNormalizedValue(agent);
             _healthLabel.Text = $"{agent.Health}/{agent.MaxHealth}";
         }

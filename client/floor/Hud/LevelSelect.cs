@@ -26,7 +26,8 @@ public sealed class LevelSelect : Component
         public static readonly Vector2 Size = new(320, 110);
 
         public LevelPreviewUi(TextResource file) =>
-            Ui.Button(file.Name, Theme.Secondary).OnClick(() => OnClick(file)).Sized(Size.X, Size.Y).With(this).Label.Style = Theme.Counter;
+            Ui.Button(file.Name, Theme.Secondary).OnClick(() => OnClick(file)).Sized(Size.X, Size.Y)
+                .With(this).Label.Style = Theme.Counter;
 
         private static void OnClick(TextResource file)
         {

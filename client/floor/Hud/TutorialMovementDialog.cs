@@ -18,7 +18,9 @@ public sealed class TutorialMovementDialog : WrenDialog
             HelpPage.Tip("Stay out of sight", "A guard who sees you gives chase, and catching you starts a fight.",
                 Corridor(BeamToTheLeft(), Piece(-1, Agent), Piece(1, Guard), Marker("board/alert"))),
             HelpPage.Tip("Strike from behind", "This mark means you can reach a guard's back unseen.",
-                Corridor(On(0, "board/arrow").Sized(56).Rotated(-90), Piece(-1, Agent), Piece(1, Guard), Marker("board/takedown"))),
+                Corridor(
+                    On(0, "board/arrow").Sized(56).Rotated(-90), Piece(-1, Agent), Piece(1, Guard),
+                    Marker("board/takedown"))),
             HelpPage.Tip("Open doors", "A key card or a switch opens the doors of its colour.",
                 Corridor(On(-1, "board/key_blue"), On(0, "board/door_blue_vertical"), On(1, "board/switch"))),
             HelpPage.Tip("Mind your step", "Coins are yours to keep. Plates ring, and draw the guards.",
@@ -30,7 +32,8 @@ public sealed class TutorialMovementDialog : WrenDialog
     }
 
     /// <summary>Three squares of floor, numbered from -1 to 1, and what stands on them.</summary>
-    private static SceneObject Corridor(params ReadOnlySpan<ISceneItem> things) => Ui.Group("Corridor").Sized(3 * Square, Square).At(0, -14)
+    private static SceneObject Corridor(params ReadOnlySpan<ISceneItem> things) => Ui.Group("Corridor")
+        .Sized(3 * Square, Square).At(0, -14)
         .Containing([.. Enumerable.Range(-1, 3).Select(square => On(square, "skins/office/floor"))])
         .Containing(things);
 

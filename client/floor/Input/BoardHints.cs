@@ -6,7 +6,8 @@ public sealed class LineOfSightHint : Component
     private readonly Shape fullLength = new(Theme.Danger.WithAlpha(0.4f));
     private readonly Shape halfLength = new(Theme.Danger.WithAlpha(0.4f));
 
-    public LineOfSightHint() => this.Containing(fullLength.Sized(1, 0.5f), halfLength.Sized(0.5f).At(-0.25f, 0)).SetFadeOut(false);
+    public LineOfSightHint() =>
+        this.Containing(fullLength.Sized(1, 0.5f), halfLength.Sized(0.5f).At(-0.25f, 0)).SetFadeOut(false);
 
     public void SetFadeOut(bool fadeOut) => (fullLength.Active, halfLength.Active) = (!fadeOut, fadeOut);
 

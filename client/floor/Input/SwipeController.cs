@@ -62,7 +62,8 @@ public sealed class SwipeController : Component
             startPos = Pointer.UiTookPress ? null : Pointer.PressPosition;
         }
 
-        if (!Pointer.WasReleased || startPos is not { } start || Player.TowerModel is null || WrenUiManager.Instance.IsDialogVisible)
+        if (!Pointer.WasReleased || startPos is not { } start
+            || Player.TowerModel is null || WrenUiManager.Instance.IsDialogVisible)
         {
             return;
         }

@@ -10,7 +10,8 @@ public sealed class DoorView : BoardItemView<DoorModel>
     public DoorView(DoorModel door, GridModel grid)
         : base(door)
     {
-        var isHorizontal = grid.IsPositionOnPath(door.Position + Vector2Int.up) && grid.IsPositionOnPath(door.Position + Vector2Int.down);
+        var isHorizontal =
+            grid.IsPositionOnPath(door.Position + Vector2Int.up) && grid.IsPositionOnPath(door.Position + Vector2Int.down);
         var leaf = new WorldSprite($"board/door_{NameOf(door.KeyColor)}_{(isHorizontal ? "horizontal" : "vertical")}");
         leaf.Pivoted(isHorizontal ? Anchor.Left : Anchor.Top).Ordered(BoardOrder.Items).In(this.With(animator));
         animator.On("OpenDoor", () => leaf.Sequence()

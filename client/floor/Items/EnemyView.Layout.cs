@@ -16,7 +16,7 @@ public sealed partial class EnemyView
         : base(guard)
     {
         _grid = grid;
-        _chevrons = [.. Enumerable.Range(1, grid.Height - 1).Select(square => new WorldSprite("board/beam_chevron").At(0, -square))];
+        _chevrons = [.. Enumerable.Range(1, grid.Height - 1).Select(Chevron)];
         directionArrow.Faded(0).Ordered(BoardOrder.Beams).Containing(_beam.At(Anchor.Top)).Containing([.. _chevrons]);
 
         var shield = new Shape(Theme.Ink, Theme.Round) { BorderColor = Theme.Cream, BorderWidth = 4 }.Sized(46)
@@ -30,5 +30,8 @@ public sealed partial class EnemyView
         MatchModel();
     }
 
-    private static WorldSprite Marker(string name, float size) => new WorldSprite("board/" + name).Sized(size).Ordered(BoardOrder.Markers).Hidden();
+    private static WorldSprite Chevron(int distance) => new WorldSprite("board/beam_chevron").At(0, -distance);
+
+    private static WorldSprite Marker(string name, float size) =>
+        new WorldSprite("board/" + name).Sized(size).Ordered(BoardOrder.Markers).Hidden();
 }

@@ -77,7 +77,8 @@ public sealed partial class EnemyView : BoardItemView<EnemyModel>
                 {
                     sequence.Join(this.Delay(SpotDelay, OnEnemySpotsPlayer));
                 }
-                else if (interaction is DoorOpenInteraction opening && doorViews.Find(view => view.Shows(opening.DoorModel)) is { } door)
+                else if (interaction is DoorOpenInteraction opening
+                    && doorViews.Find(view => view.Shows(opening.DoorModel)) is { } door)
                 {
                     sequence.Join(door.GetBoardInteractionAnimation());
                 }

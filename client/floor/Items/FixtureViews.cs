@@ -25,7 +25,8 @@ public sealed class SwitchView : BoardItemView<SwitchModel>
 
     public override Tween GetBoardInteractionAnimation() => this.Delay(0, ShowPosition);
 
-    private void ShowPosition() => (image.Object.Scale, _door.Active) = (new Vector2(Model.IsFlipped ? -1 : 1, 1), !Model.IsFlipped);
+    private void ShowPosition() =>
+        (image.Object.Scale, _door.Active) = (new Vector2(Model.IsFlipped ? -1 : 1, 1), !Model.IsFlipped);
 }
 
 public sealed class PressurePlateView : BoardItemView<PressurePlateModel>

@@ -11,13 +11,18 @@ public sealed class PlayerPieceView : Component
     private readonly Standee PlayerSprite;
     private readonly WorldSprite[] _arrows;
     private readonly ProgressBar HealthBar = Ui.Bar(Theme.Moss);
-    private readonly Label HealthText = Ui.Label("", Theme.Caption with { OutlineColor = Theme.Ink, OutlineWidth = 3 }, Theme.Paper);
+    private readonly Label HealthText =
+        Ui.Label("", Theme.Caption with { OutlineColor = Theme.Ink, OutlineWidth = 3 }, Theme.Paper);
+
+    private int? _shownHealth;
 
     public PlayerPieceView(PlayerPieceModel piece, GridModel grid, PlayerBuild build)
     {
         (_piece, _grid, _build) = (piece, grid, build);
         PlayerSprite = new Standee(build.loadout.BoardPieceId).In(this.OnSquare(piece.Position));
-        HealthBar.Sized(116, 32).InLayoutUnits().At(0, -0.44f).Ordered(BoardOrder.Markers).Containing(HealthText.At(0, -2)).In(this);
+        HealthBar.Sized(116, 32).InLayoutUnits().At(0, -0.44f).Ordered(BoardOrder.Markers)
+            .Containing(HealthText.At(0, -2))
+            .In(this);
         _arrows = [.. Directions.Select((direction, index) => new WorldSprite("board/arrow")
             .Sized(0.45f).At(direction.x * 0.7f, direction.y * 0.7f).Rotated(index * 90).Ordered(BoardOrder.Markers).In(this))];
         SetSortOrder(piece.Position);
@@ -43,7 +48,10 @@ public sealed class PlayerPieceView : Component
     protected override void OnFrame()
     {
         HealthBar.Value = BattlePanel.HealthAsNormalizedValue(_build);
-        HealthText.Text = $"{_build.Health}";
+        if (_shownHealth != _build.Health)
+        {
+            (_shownHealth, HealthText.Text) = (_build.Health, $"{_build.Health}");
+        }
     }
 
     private void SetSortOrder(Vector2Int square) => PlayerSprite.Ordered(BoardOrder.OfPiece(square.y, _grid));

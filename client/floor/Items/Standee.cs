@@ -10,12 +10,14 @@ public sealed class Standee : Component
     private const float FigureHeight = 26;
     private const float HopHeight = 20;
 
-    public Standee(string address) => Figure = new Picture(AssetLoader.GetSprite(address)).At(0, FigureHeight).In(this.InLayoutUnits());
+    public Standee(string address) =>
+        Figure = new Picture(AssetLoader.GetSprite(address)).At(0, FigureHeight).In(this.InLayoutUnits());
 
     public Picture Figure { get; }
 
     /// <summary>The little jump that goes with one step.</summary>
-    public Tween Hop() => Tween.Value(0, MathF.PI, StepDuration, angle => Figure.At(0, FigureHeight + HopHeight * MathF.Sin(angle)))
+    public Tween Hop() => Tween
+        .Value(0, MathF.PI, StepDuration, angle => Figure.At(0, FigureHeight + HopHeight * MathF.Sin(angle)))
         .Eased(Ease.Linear)
         .OwnedBy(this);
 }

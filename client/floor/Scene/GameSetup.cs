@@ -60,7 +60,8 @@ public sealed partial class GameSetup : Component
     }
 
     private static void ShowRunCurrencies() => SignalRegistry.Get<ShowCurrencySignal>().Dispatch(
-        WrenUiManager.Instance.GetTopDialog()?.CurrenciesToShow ?? [CurrencyType.MissionXp, CurrencyType.MissionGold, CurrencyType.Gems]);
+        WrenUiManager.Instance.GetTopDialog()?.CurrenciesToShow
+        ?? [CurrencyType.MissionXp, CurrencyType.MissionGold, CurrencyType.Gems]);
 
     private static void NextLevel() => GameSession.Execute(new PlayerCompletesLevel());
 

@@ -1,6 +1,6 @@
 namespace MossLantern.Client.Floor;
 
-/// <summary>The look of a tower's floors: tiles, outer walls, free-standing islands of wall, and what stands on top of them.</summary>
+/// <summary>The look of a tower's floors: tiles, outer walls, islands of wall, and what stands on top of them.</summary>
 public sealed class LevelSkin : Component
 {
     private readonly Dictionary<Vector2Int, TileView> tileViews = [];

@@ -1,8 +1,8 @@
 namespace View.Tilemap;
 
 /// <summary>
-/// Draws a grid of ones and zeros as rounded shapes. Each tile sits on a corner that four cells share, and shows which of the four
-/// are set.
+/// Draws a grid of ones and zeros as rounded shapes. Each tile sits on a corner that four cells share, and shows which
+/// of the four are set.
 /// </summary>
 public sealed class WrenTilemap : Component
 {
@@ -77,7 +77,8 @@ public sealed class WrenTilemap : Component
 
     private void AddTile(int i, int j, Sprite sprite)
     {
-        var tile = new Picture(sprite).Named(FormattableString.Invariant($"Tile_{i}_{j}")).Sized(1).At(i + 0.5f, j - 0.5f).In(this);
+        var tile = new Picture(sprite).Named(FormattableString.Invariant($"Tile_{i}_{j}"));
+        tile.Sized(1).At(i + 0.5f, j - 0.5f).In(this);
         if (ApplyMask)
         {
             tile.With(new Picture(sprite) { IsMask = true });

@@ -5,7 +5,8 @@ public sealed class DevelopmentTests
     [Fact]
     public void The_level_browser_plays_one_level_after_another()
     {
-        using var game = TestGame.Start(new TestGame.Options { IsDevelopmentBuild = true, FirstScene = ClientScenes.LevelSelect });
+        using var game = TestGame.Start(
+            new TestGame.Options { IsDevelopmentBuild = true, FirstScene = ClientScenes.LevelSelect });
         game.Tap("angel_01");
         game.RunUntil(() => Stage.Find<AngelView>() is not null);
 

@@ -110,7 +110,8 @@ public sealed class FloorTests
     [Fact]
     public void One_battle_dialog_serves_two_guards_on_the_same_square()
     {
-        using var game = Floors.Start(">.P.<.E", then: player => player.Run.PlayerBuild.Health = player.Run.PlayerBuild.MaxHealth = 900);
+        using var game = Floors.Start(
+            ">.P.<.E", then: player => player.Run.PlayerBuild.Health = player.Run.PlayerBuild.MaxHealth = 900);
         List<WrenDialogConfig> requests = [];
         Stage.Find<GameSetup>()!.Listen(SignalRegistry.Get<WrenShowDialogSignal>(), requests.Add);
 
@@ -187,5 +188,6 @@ public sealed class FloorTests
         Assert.Equal(gold + pocketed, game.Player.PlayerWallet.Get(CurrencyId.Coins));
     }
 
-    private static byte[] Snapshot(PlayerModel player) => TypeSerializer.Instance.Serialize<IModel>(player, SerializationFlags.ComputeChecksum);
+    private static byte[] Snapshot(PlayerModel player) =>
+        TypeSerializer.Instance.Serialize<IModel>(player, SerializationFlags.ComputeChecksum);
 }

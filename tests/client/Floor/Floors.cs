@@ -8,7 +8,8 @@ public static class Floors
     public const string Doorman = "doorman";
 
     /// <summary>A run whose first floor is this <see cref="BoardPicture"/>, with guards of one kind at level 1.</summary>
-    public static TestGame Start(string picture, string tower = "heron", string guard = Doorman, Action<PlayerModel>? then = null) =>
+    public static TestGame Start(
+        string picture, string tower = "heron", string guard = Doorman, Action<PlayerModel>? then = null) =>
         TestGame.Start(player: player =>
         {
             player.SkipFTUE();
@@ -61,9 +62,11 @@ public static class Floors
     public static void MoveTo(this TestGame game, int x, int y)
     {
         game.Host.Tap(PlaceOf(x, y));
-        game.RunUntil(() => Stage.Find<GameSetup>()?.Phase is not (GameSetup.TurnPhase.PlayerPieceMoving or GameSetup.TurnPhase.AIMoving));
+        game.RunUntil(() =>
+            Stage.Find<GameSetup>()?.Phase is not (GameSetup.TurnPhase.PlayerPieceMoving or GameSetup.TurnPhase.AIMoving));
         game.Run(0.5f);
     }
 
-    public static void Swipe(this TestGame game, float x, float y) => game.Host.Drag(Screen.Rect.Center, Screen.Rect.Center + new Vector2(x, y));
+    public static void Swipe(this TestGame game, float x, float y) =>
+        game.Host.Drag(Screen.Rect.Center, Screen.Rect.Center + new Vector2(x, y));
 }
