@@ -4,6 +4,7 @@ namespace MossLantern.Client.Floor;
 public sealed partial class BoardView
 {
     private const float TakedownDelay = 0.01f;
+    private const string StackedEncounter = "After winning combat, player got a new stacked enemy encounter interaction";
 
     private Sequence? _replay;
 
@@ -106,15 +107,13 @@ public sealed partial class BoardView
     {
         if (Board.PendingAction is not DiceBattleAction battle)
         {
-            Log.Error(
-                "After winning combat, player got a new stacked enemy encounter interaction, but there was no pending battle action");
+            Log.Error($"{StackedEncounter}, but there was no pending battle action");
             return;
         }
 
         if (battle.enemyId != guard.Id)
         {
-            Log.Error(
-                "After winning combat, player got a new stacked enemy encounter interaction, but it didn't match the pending action");
+            Log.Error($"{StackedEncounter}, but it didn't match the pending action");
         }
 
         TryIntroduce(guard);
