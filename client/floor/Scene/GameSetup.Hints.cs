@@ -52,8 +52,14 @@ public sealed partial class GameSetup
         : Board.AllModels.Exists(item => item.Position == square && !item.IsFlaggedForKill && item is not DoorModel) ? 0.5f
         : 1;
 
+    /// <summary>Anyone wounds a boss from behind. Other guards need an agent trained for it, and the scaredy cat is too jumpy.</summary>
+    private static bool IsWorthAmbushing(EnemyModel guard) =>
+        guard.config.IsBoss
+        || (guard.config.Id != EnemyInfoId.ScaredyCat && Player.Run.PlayerBuild.loadout.HasTrait(TraitInfoId.StealthTakedown));
+
     private bool CanTakeDown(EnemyModel guard, int moveDistance) =>
-        Grid.TryApproachFromDirection(Board.PlayerPieceModel.Position, guard.Position, guard.StealthKillApproachPos, out var path)
+        IsWorthAmbushing(guard)
+        && Grid.TryApproachFromDirection(Board.PlayerPieceModel.Position, guard.Position, guard.StealthKillApproachPos, out var path)
         && path.Count > 0
         && path.Count <= moveDistance
         && Board.CanPlayerPass(path.SkipLast(1));
@@ -69,8 +75,8 @@ public sealed partial class GameSetup
 
     private void ShowAIMoveHint(EnemyModel guard)
     {
-        var squaresToWall = Grid.GetVisibleSquares(guard.Position, guard.Direction).Count;
-        _boardView.GetEnemy(guard)?.SetLoSLength(Math.Min(squaresToWall, guard.GetVisionDistance()));
+        var watched = Grid.GetVisibleSquares(guard.Position, guard.Direction).TakeWhile(square => !Board.HasClosedDoorAt(square));
+        _boardView.GetEnemy(guard)?.SetLoSLength(Math.Min(watched.Count(), guard.GetVisionDistance()));
     }
 
     private void HideAllAIMoveHints()

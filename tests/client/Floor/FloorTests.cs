@@ -69,6 +69,7 @@ public sealed class FloorTests
     [Theory]
     [InlineData("P.>....", Floors.Doorman, true)]
     [InlineData("P>>....", "terminator", true)]
+    [InlineData("P.>....", "scaredy_cat", false)]
     [InlineData("PD>....", Floors.Doorman, false)]
     [InlineData("P...>..", Floors.Doorman, false)]
     [InlineData(".P.<...", Floors.Doorman, false)]
