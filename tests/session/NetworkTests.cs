@@ -193,6 +193,38 @@ public sealed class NetworkTests : IDisposable
     }
 
     [Fact]
+    public void A_server_that_resumes_the_session_and_then_says_nothing_is_given_up()
+    {
+        using var game = _device.Play(new ConnectionOptions { ConnectAttemptInterval = TimeSpan.Zero });
+
+        for (var cuts = 0; cuts < 20 && game.Events.Endings.Count == 0; cuts++)
+        {
+            game.RunUntil(() => game.Client.Health == ConnectionHealth.Healthy);
+            game.Network.Cut();
+            game.Step();
+        }
+
+        Assert.Equal((true, 6), (Assert.Single(game.Events.Endings).Event.AutoReconnectRecommended, game.Network.LinksOpened));
+    }
+
+    [Theory]
+    [InlineData(false, ConnectionStatus.Connected)]
+    [InlineData(true, ConnectionStatus.Error)]
+    public void A_backup_gateway_stands_in_unless_it_gives_up_TLS(bool isMainSecure, ConnectionStatus expected)
+    {
+        using var other = new Device();
+        using var backup = new LoopbackServer(other.Options);
+        using var main = new LoopbackServer(_device.Options, isMainSecure) { NextBudget = () => 1 };
+        main.Connection.Endpoint.BackupGatewaySpecs =
+            [new() { ServerHost = "localhost", ServerPort = backup.Connection.Endpoint.ServerPort }];
+        using var game = _device.Launch(main.Connection);
+
+        game.RunUntil(() => game.Client.Status != ConnectionStatus.Connecting);
+
+        Assert.Equal((expected, isMainSecure), (game.Client.Status, backup.Received.IsEmpty));
+    }
+
+    [Fact]
     public void A_session_that_the_server_has_forgotten_is_replaced()
     {
         using var server = new LoopbackServer(_device.Options);

@@ -24,6 +24,16 @@ public sealed class PlayerContextTests : IDisposable
     }
 
     [Fact]
+    public void An_event_of_the_model_reaches_the_analytics_delegate_with_its_kind()
+    {
+        using var game = _device.Play();
+
+        game.Player.RaiseEvent(new PlayerEventModelSchemaMigrated());
+
+        Assert.Equal([$"event PlayerEventModelSchemaMigrated of {game.Player.PlayerId}"], game.Events.Calls);
+    }
+
+    [Fact]
     public void The_offline_server_follows_a_career_on_a_model_of_its_own()
     {
         using var game = _device.Play();

@@ -21,6 +21,9 @@ internal sealed class ServerConnection(ConnectionServices services, Func<ServerG
     private int _redirects;
     private bool _owesAcknowledgement;
 
+    /// <summary>Whether the link has carried the session. Agreeing to resume it is not enough.</summary>
+    private bool _hasLinkWorked;
+
     public ServerEndpoint Endpoint { get; private set; } = services.Options.Endpoint;
 
     public string? TlsPeerDescription { get; private set; }
@@ -119,7 +122,7 @@ internal sealed class ServerConnection(ConnectionServices services, Func<ServerG
     {
         _handshake?.Dispose();
         _link?.Dispose();
-        (_handshake, _link) = (null, null);
+        (_handshake, _link, _hasLinkWorked) = (null, null, false);
     }
 
     private bool ScheduleAnotherAttempt(ConnectionError error)
@@ -128,7 +131,11 @@ internal sealed class ServerConnection(ConnectionServices services, Func<ServerG
         services.Log.Info("The link failed with {Kind}: {Detail}", error.Kind, error.Detail);
 
         // A link that carried the session was no failed attempt, and is replaced without a wait.
-        if (!IsLinked)
+        if (_hasLinkWorked)
+        {
+            _failedAttempts = 0;
+        }
+        else
         {
             if (++_failedAttempts >= services.Options.ConnectAttemptsMaxCount)
             {
@@ -151,7 +158,7 @@ internal sealed class ServerConnection(ConnectionServices services, Func<ServerG
                 return null;
 
             case SessionStartSuccess started:
-                _token = started.SessionToken;
+                (_token, _hasLinkWorked) = (started.SessionToken, true);
                 _heartbeat = services.Options.IsOffline ? null : new Heartbeat(services.Clock, services.Options.ResponseTimeout);
                 EnterSession(started.ScheduledMaintenanceMode);
                 return started;
@@ -170,8 +177,7 @@ internal sealed class ServerConnection(ConnectionServices services, Func<ServerG
 
     private void EnterSession(ScheduledMaintenanceMode? maintenance)
     {
-        _handshake = null;
-        (_failedAttempts, _redirects) = (0, 0);
+        (_handshake, _redirects) = (null, 0);
         ScheduledMaintenance = maintenance;
         TlsPeerDescription = _link!.Opened?.TlsPeerDescription;
         foreach (var sent in _ledger.Unacknowledged)
@@ -210,6 +216,7 @@ internal sealed class ServerConnection(ConnectionServices services, Func<ServerG
     {
         while (link.Receive() is var (message, bytes))
         {
+            _hasLinkWorked = true;
             _counters.SessionMessagesReceived++;
             if (message is SessionAcknowledgementMessage control)
             {

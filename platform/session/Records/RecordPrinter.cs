@@ -62,7 +62,7 @@ internal sealed class RecordPrinter(TypeRegistry registry)
         byte[] bytes => $"{bytes.Length} bytes",
         ConfigItem item => $"{item.GetType().Name} {Label(item.UntypedKey)}",
         IEnumerable items => $"{items.Cast<object>().Count()} items",
-        _ when IsTypedId(value.GetType()) => $"&{value.GetType().Name}.{value}",
+        TypedStringId id => $"&{id.GetType().Name}.{id}",
         _ when IsScalar(value.GetType()) => Convert.ToString(value, CultureInfo.InvariantCulture) ?? "",
         _ => value.GetType().ToGenericTypeString(),
     };
@@ -87,9 +87,6 @@ internal sealed class RecordPrinter(TypeRegistry registry)
 
     private static bool IsSecret(object owner, string member) =>
         member == nameof(CredentialsData.AuthToken) || owner is SocialAuthenticationClaimBase;
-
-    private static bool IsTypedId(Type type) =>
-        type.BaseType is { IsGenericType: true } idBase && idBase.GetGenericTypeDefinition() == typeof(TypedStringId<>);
 
     /// <summary>Numbers, enumerations, ids, and the basic values, which all have a text form of their own.</summary>
     private bool IsScalar(Type type) =>

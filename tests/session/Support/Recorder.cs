@@ -4,7 +4,8 @@ namespace MossLantern.Session.Tests.Support;
 
 /// <summary>Keeps whatever the session client tells the game.</summary>
 internal sealed class Recorder
-    : DefaultConnectionDelegate, ISessionLifecycleDelegate, ISocialLoginDelegate, IConfigDelegate, IStorageDelegate, ILogSink
+    : DefaultConnectionDelegate, ISessionLifecycleDelegate, ISocialLoginDelegate, IConfigDelegate, IStorageDelegate,
+        IAnalyticsDelegate, ILogSink
 {
     public int Sessions { get; private set; }
 
@@ -41,6 +42,9 @@ internal sealed class Recorder
     public void OnSocialAuthenticationConflict(
         AuthenticationPlatform platform, int conflictResolutionId, IPlayerModelBase conflictingPlayer) =>
         Calls.Add($"conflict {conflictResolutionId} {conflictingPlayer.PlayerName}");
+
+    public void OnAnalyticsEvent(AnalyticsEventSpec eventSpec, PlayerEventBase payload, IPlayerModelBase model) =>
+        Calls.Add($"event {eventSpec.EventType} of {model.PlayerId}");
 
     public void Write(string channel, LogLevel level, string message) => Log.Enqueue((level, message));
 }

@@ -19,6 +19,7 @@ internal sealed class RunningGame : IDisposable
         {
             Logs = logs,
             LifecycleDelegate = Events,
+            AnalyticsDelegate = Events,
             SocialLoginDelegate = Events,
             ConfigDelegate = Events,
             StorageDelegate = Events,
