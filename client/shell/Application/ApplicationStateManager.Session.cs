@@ -11,6 +11,8 @@ public sealed partial class ApplicationStateManager
     : ISessionLifecycleDelegate, IAnalyticsDelegate, ISocialLoginDelegate, IConfigDelegate, IStorageDelegate,
         IPlayerModelClientListenerCore
 {
+    private readonly Queue<StorageNotice> _storageNotices = [];
+
     public void OnSessionStarted()
     {
         GameSession.Player.ClientListenerCore = this;
@@ -61,7 +63,7 @@ public sealed partial class ApplicationStateManager
         Scenes.Load(Scenes.Current);
     }
 
-    public void OnStorageNotice(StorageNotice notice) => GlobalErrorPopoverScript.ShowTransientError(notice.Title, notice.Message);
+    public void OnStorageNotice(StorageNotice notice) => _storageNotices.Enqueue(notice);
 
     public void OnPlayerNameChanged(string? newName)
     {
@@ -87,6 +89,15 @@ public sealed partial class ApplicationStateManager
         Log.Error(connectionLost.EnglishReason);
         ConnectionErrorPopoverScript.ShowTerminalError(
             connectionLost.EnglishReason, connectionLost.TechnicalErrorCode, connectionLost.TechnicalError);
+    }
+
+    /// <summary>The popover keeps only its latest message, and the player must see every one of these.</summary>
+    private void ShowNextStorageNotice()
+    {
+        if (!GlobalErrorPopoverScript.IsOccupied && _storageNotices.TryDequeue(out var notice))
+        {
+            GlobalErrorPopoverScript.ShowTransientError(notice.Title, notice.Message);
+        }
     }
 
     private SessionClientOptions CreateSessionOptions(DeploymentSpec spec)

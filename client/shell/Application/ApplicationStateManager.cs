@@ -23,7 +23,11 @@ public sealed partial class ApplicationStateManager : Component
 
     protected override void OnStart() => SwitchToState(ApplicationState.Initializing);
 
-    protected override void OnFrame() => GameSession.ClientIfAny?.Update();
+    protected override void OnFrame()
+    {
+        GameSession.ClientIfAny?.Update();
+        ShowNextStorageNotice();
+    }
 
     protected override void OnFocus(bool focused) => GameSession.ClientIfAny?.OnApplicationPause(!focused);
 
@@ -127,6 +131,15 @@ public sealed partial class ApplicationStateManager : Component
         SignalRegistry.Get<UserInitialisedSignal>().Dispatch();
         ConnectionErrorPopoverScript.Clear();
         var loader = Stage.Find<AssetLoader>() ?? new AssetLoader().In(Stage.Ui).KeepAcrossScenes();
-        loader.OnBoot(() => SwitchToState(ApplicationState.Game));
+        loader.OnBoot(OnAssetsLoaded);
+    }
+
+    /// <summary>The session may have ended meanwhile. The game must not open on its dead model, nor clear its error away.</summary>
+    private void OnAssetsLoaded()
+    {
+        if (GameSession.Client.Status == ConnectionStatus.Connected)
+        {
+            SwitchToState(ApplicationState.Game);
+        }
     }
 }

@@ -8,15 +8,30 @@ public sealed partial class GlobalErrorPopoverScript : Component
 {
     private static readonly Lock PendingLock = new();
     private static PendingMessage? _pending;
+    private static GlobalErrorPopoverScript? _instance;
 
     private NetworkDiagnosticReport? _report;
 
     /// <summary>A sink that shows a log channel's errors. A developer can add it to the log registry; the game does not.</summary>
     public static ILogSink ErrorLogger { get; } = new ErrorSink();
 
+    /// <summary>Whether a message is showing or about to, which another would replace.</summary>
+    public static bool IsOccupied
+    {
+        get
+        {
+            lock (PendingLock)
+            {
+                return _pending is not null || _instance is { VisualContainer.Active: true };
+            }
+        }
+    }
+
     public static void ShowTransientError(string header, string body) => Post(header, body, isTransient: true);
 
     public static void ShowTerminalError(string header, string body) => Post(header, body, isTransient: false);
+
+    protected override void OnWake() => _instance = this;
 
     protected override void OnFrame()
     {
@@ -31,7 +46,11 @@ public sealed partial class GlobalErrorPopoverScript : Component
         }
     }
 
-    protected override void OnDestroy() => Swap(null);
+    protected override void OnDestroy()
+    {
+        _instance = null;
+        Swap(null);
+    }
 
     private static void Post(string header, string body, bool isTransient) => Swap(new PendingMessage(
         header, body, $"{ApplicationStateManager.Instance?.CurrentState}", $"{Time.LocalNow:yyyy-MM-dd HH:mm:ss}", isTransient));

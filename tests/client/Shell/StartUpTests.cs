@@ -47,6 +47,20 @@ public sealed class StartUpTests
     }
 
     [Fact]
+    public void A_session_that_ends_while_the_assets_load_keeps_its_error_on_screen()
+    {
+        using var game = TestGame.Launch(new TestGame.Options());
+        game.ExpectError("maintenance");
+        var outage = new ConnectionError(ConnectionErrorKind.Maintenance, "test");
+        ApplicationStateManager.Instance!.Listen(SignalRegistry.Get<UserInitialisedSignal>(), () => game.Network.Outage = outage);
+
+        game.Run(2);
+
+        Assert.True(game.Shows("Reconnect"));
+        Assert.IsType<LoadingDialog>(game.TopDialog);
+    }
+
+    [Fact]
     public void A_client_that_is_too_old_is_only_told_to_update()
     {
         using var game = TestGame.Launch(new TestGame.Options());
@@ -84,12 +98,15 @@ public sealed class StartUpTests
     }
 
     [Fact]
-    public void A_save_that_cannot_be_read_is_reported_to_the_player()
+    public void Each_file_that_cannot_be_read_is_reported_to_the_player_in_turn()
     {
         using var game = TestGame.Launch(new TestGame.Options());
         game.ExpectError("offline-state");
         File.WriteAllText(Path.Combine(game.DataFolder, "offline-state.bin"), "not a save");
+        File.WriteAllText(Path.Combine(game.DataFolder, "credentials.bin"), "not credentials");
 
+        game.WaitFor("credentials.bin");
+        game.Tap("Close");
         game.WaitFor("offline-state");
         game.Run(1);
         game.Capture("save-notice");
