@@ -51,7 +51,12 @@ public partial class CurrencyCounter : Component
     private bool IsSettled => _isInitialised && _count is not { IsPlaying: true } && !FlyToHudVFX.Instance.AreFlightsExpected
         && !_flights.Exists(flight => flight.IsPlaying);
 
-    protected virtual void SyncWithModel() => Show(localValue = Value);
+    protected virtual void SyncWithModel()
+    {
+        // A count that ran on would end on its old target, and nothing would correct that.
+        _count?.Kill();
+        Show(localValue = Value);
+    }
 
     protected virtual void PlayCountAnim(CurrencyChangedInfo change) => Count(change.Delta);
 

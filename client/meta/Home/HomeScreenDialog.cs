@@ -35,7 +35,7 @@ public sealed partial class HomeScreenDialog : WrenDialog
     public override void Init(WrenDialogConfig config)
     {
         SignalRegistry.Get<LoadingFinishedSignal>().Dispatch();
-        _isStarting = false;
+        (_isStarting, ComingSoonFlyAway.Opacity) = (false, 0);
         ShowTab(Tab.Location);
         ShowTowers();
         CharacterTab.Init();
@@ -76,7 +76,8 @@ public sealed partial class HomeScreenDialog : WrenDialog
         var progress = Player.TowerProgress;
         TowerLocations.Clear();
         WrenScrollSnapper.ClearPages();
-        foreach (var (index, tower) in GameSession.Config.TowerConfigs.Values.Index().Where(card => card.Index == 0 == (progress == 0)))
+        var towers = GameSession.Config.TowerConfigs.Values.Index();
+        foreach (var (index, tower) in progress == 0 ? towers.Take(1) : towers.Skip(1))
         {
             var card = new TowerLocationUiElement(caseNumber: index + 1).In(WrenScrollSnapper.AddPage());
             var state = index < progress ? TowerLocationUiElement.State.Complete
