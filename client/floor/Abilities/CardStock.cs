@@ -15,6 +15,11 @@ internal static class CardStock
 
     public static SceneObject Lit() => Blank("Lit", Theme.AmberShade, Theme.Amber, Theme.Cream, Theme.Manila, Theme.Glow);
 
+    /// <summary>The hollow in which a card sits, and which shows that there is room for another.</summary>
+    public static Shape Socket() => new Shape(Theme.Ink.WithAlpha(0.45f), Theme.Radius) { BorderColor = Theme.Slate, BorderWidth = 4 }
+        .Sized(AbilityButton.CardSize.X - 8, AbilityButton.CardSize.Y - 8)
+        .Containing(Ui.Picture("brand/logo").Sized(110).Faded(0.08f));
+
     /// <summary>Makes the owner a wide tray, with the card on its left and two lines of explanation on its right.</summary>
     public static void LayOnTray(Component owner, SceneObject card, Label headline, Label note) => owner.Sized(940, 306).Containing(
         Ui.Panel(Theme.NightCard).Stretch(),

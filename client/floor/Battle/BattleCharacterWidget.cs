@@ -9,7 +9,7 @@ public sealed class BattleCharacterWidget : BattlePanel
 
     private readonly List<AbilityButton> _abilityButtons = [];
     private readonly Portrait characterImage = Ui.Portrait(144);
-    private readonly GridLayout abilityContainer = new(columns: 3, AbilityButton.CardSize) { Spacing = new Vector2(24, 20) };
+    private readonly GridLayout abilityContainer = CardGrid();
     private PlayerBuild? _character;
 
     public BattleCharacterWidget()
@@ -23,7 +23,8 @@ public sealed class BattleCharacterWidget : BattlePanel
             healthLabel.Box(600, 16, 240, 54),
             characterImage.Box(0, 0, 144, 144),
             shieldCounter.Box(872, 10, 128, 128),
-            abilityContainer.Box(0, 162, 1008, 478),
+            CardGrid().Containing([.. Enumerable.Range(0, MaxCards).Select(_ => CardStock.Socket())]),
+            abilityContainer,
             FlyawayOrigin.CenteredAt(Anchor.Top, -20, -100));
     }
 
@@ -77,6 +78,10 @@ public sealed class BattleCharacterWidget : BattlePanel
         PlayOnCardsOf(ability, card => card.AttackTarget(target));
 
     public IEnumerator ShrinkAbilityButton(CombatAbilityModel ability) => PlayOnCardsOf(ability, card => card.ScaleTo(1, CardBeat));
+
+    private static GridLayout CardGrid() =>
+        new GridLayout(columns: 3, AbilityButton.CardSize) { Spacing = new Vector2(24, 20), Align = Anchor.TopLeft }
+            .Box(0, 162, 1008, 478);
 
     private IEnumerator PlayOnCardsOf(CombatAbilityModel ability, Action<AbilityButton> play)
     {

@@ -14,6 +14,8 @@ public sealed partial class BattleDialog
     private readonly LanternButton rollButton = Ui.Button("ROLL", Theme.Secondary).Tagged("Battle_RollButton");
     private readonly Label rollCountLabel = Ui.Label("", Theme.Counter, Theme.AmberLight);
     private readonly LanternButton attackButton = Ui.Button("Attack");
+    private readonly Picture _rollIcon = Ui.Icon("reroll", 68).At(0, 3);
+    private readonly Picture _attackIcon = Ui.Icon("attack", 76).At(0, 3);
     private readonly LanternButton TutorialButton = Ui.IconButton("help").At(Anchor.TopRight, -52, -176);
 
     private readonly BattleEndPanel successState = new(Theme.AmberLight);
@@ -52,14 +54,14 @@ public sealed partial class BattleDialog
 
     private Row LayOutButtons()
     {
-        Ui.Icon("reroll", 68).Tinted(Theme.Cream).In(rollButton.Content);
+        _rollIcon.In(rollButton.Content);
         rollButton.Label.In(rollButton.Content);
         new Row(8) { Padding = new Insets(20, 0) }.Tall(62).At(0, 3).In(rollButton.Content).Containing(
             Ui.Rounded(Theme.Ink.WithAlpha(0.6f), Theme.Round).Stretch(),
             rollCountLabel.At(0, -3),
             Ui.Label("left", Theme.CardName, Theme.AmberLight).At(0, -5));
 
-        Ui.Icon("attack", 76).Tinted(Theme.Cocoa).At(0, 3).In(attackButton.Content);
+        _attackIcon.In(attackButton.Content);
         attackButton.Label.In(attackButton.Content);
         return Ui.Row(24).At(Anchor.Bottom, y: 34).Containing(
             rollButton.Sized(492, 122).OnClick(RollDice),
@@ -111,7 +113,7 @@ public sealed partial class BattleDialog
             "Knocked Out!",
             _config.Player.loadout.CharacterAssetId,
             !canContinue ? "You have had your second chance on this mission."
-            : canAfford ? "Get back up with full health? It works once a mission."
+            : canAfford ? "Get back up with full health?\nIt works once a mission."
             : "You don't have enough gems to get back up.");
     }
 }

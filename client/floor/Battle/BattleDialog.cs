@@ -96,8 +96,12 @@ public sealed partial class BattleDialog : WrenDialog
         SignalRegistry.Get<BattlePhaseChangeSignal>().Dispatch(phase);
     }
 
-    private void AllowInput(bool canRoll, bool canAttack) =>
+    private void AllowInput(bool canRoll, bool canAttack)
+    {
         (rollButton.Interactable, attackButton.Interactable, _attackReady) = (canRoll, canAttack, canAttack);
+        _rollIcon.Tinted(rollButton.Label.Color);
+        _attackIcon.Tinted(attackButton.Label.Color);
+    }
 
     private void ShowRolls(string verb, int left) =>
         (rollButton.Label.Text, rollCountLabel.Text) = (verb, left.ToString(CultureInfo.InvariantCulture));

@@ -12,7 +12,8 @@ public sealed class BattleEndPanel : Component
     public BattleEndPanel(Color rayColor)
     {
         Portrait.Backdrop.Color = Theme.DangerShade;
-        Portrait.Bust.Rotated(-8);
+        Portrait.Bust.Rotated(-14);
+        new Shape(Color.Clear, Theme.Round) { BorderColor = Theme.ManilaShade, BorderWidth = 8 }.Stretch(-4).In(Portrait);
         var paper = Ui.Panel(Theme.PaperCard).Stretch().Containing(_title.CenteredAt(Anchor.Top, y: -4));
         this.Stretch().Blocking().Hidden().Containing(
             Ui.Scrim(0.86f),

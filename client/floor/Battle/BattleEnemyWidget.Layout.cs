@@ -7,7 +7,7 @@ public sealed partial class BattleEnemyWidget
 
     private readonly Picture characterImage = new Picture().Sized(640, 720).At(Anchor.Bottom);
     private readonly Portrait enemyWaiting = Ui.Portrait(170);
-    private readonly SceneObject _queue = Ui.Group("Next guard").Box(880, 620, 170, 170);
+    private readonly SceneObject _queue = Ui.Group("Next guard").Box(880, 520, 170, 170);
     private readonly Label _level = Ui.Label("", Theme.Subhead).At(0, -16);
     private readonly Ribbon banner = Ui.Ribbon("").Wide(980).CenteredAt(Anchor.Top, y: bannerStartHeight).Rotated(1.5f);
     private readonly Shape redOut = new Shape(Theme.Danger.WithAlpha(0.25f)) { BottomColor = Theme.Danger.WithAlpha(0.7f) }.Stretch();
@@ -28,10 +28,12 @@ public sealed partial class BattleEnemyWidget
             badge.Box(8, 6, 124, 124),
             shieldCounter.Box(872, 8, 128, 128));
 
-        // The guard sinks behind the stage's lower edge when it falls.
+        // The guard stands a little below the stage's edge, so that a shake shows no gap, and sinks behind it when it falls.
         this.At(Anchor.Top).Sized(1080, StageHeight).Containing(
             Ui.Picture("backdrops/battle").Stretch(),
-            Ui.Group("Stage").Stretch().Clipped().Containing(Ui.Picture("backdrops/battle_burst").Box(140, 164, 800, 680), characterImage),
+            Ui.Group("Stage").Stretch().Clipped().Containing(
+                Ui.Picture("backdrops/battle_burst").Box(140, 164, 800, 680),
+                Ui.Group("Mark").At(Anchor.Bottom, y: -24).Containing(characterImage)),
             Ui.Rounded(Theme.Teal, 0).At(Anchor.Bottom, y: -4).Tall(8).StretchAcross(),
             _queue.Containing(enemyWaiting, new Pill("NEXT", Theme.Warning).CenteredAt(Anchor.Bottom)),
             Header,

@@ -15,6 +15,8 @@ public abstract class BattlePanel(Color barColor, Color healthColor) : Component
     private const float HealDuration = 1;
     private const float FallenHeight = -1000;
 
+    private static readonly Color Wound = new(1, 0.4f, 0.36f);
+
     private int _maxHealth;
 
     public int lastHealth { get; protected set; }
@@ -57,7 +59,7 @@ public abstract class BattlePanel(Color barColor, Color healthColor) : Component
         DamageFlyaway.Damage().In(FlyawayOrigin).Setup(amount);
         ShowHealthChange(lastHealth, Math.Max(0, lastHealth - amount));
         CharacterTransform.Shake(30, FlashDuration);
-        Flash(Theme.Danger, FlashDuration);
+        Flash(Wound, FlashDuration);
     }
 
     public void ShowHealing(int amount)
@@ -81,7 +83,7 @@ public abstract class BattlePanel(Color barColor, Color healthColor) : Component
     public void ShowDeath()
     {
         CharacterTransform.MoveYTo(FallenHeight, FallDuration).Eased(Ease.InQuad);
-        Flash(Theme.Danger, FlashDuration);
+        Flash(Wound, FlashDuration);
     }
 
     /// <summary>Shows a character afresh, whatever the last battle left.</summary>

@@ -7,7 +7,7 @@ public sealed class DiceClicker : Component
     private static readonly Rect OverlayArea = Rect.Around(new Vector2(0.5f), new Vector2(4f / 3));
 
     private readonly SceneObject _seat = Ui.Group("Seat").At(0, 8);
-    private readonly Shape _glow = new Shape(Theme.Amber, Theme.ButtonRadius - 6) { Shadow = Theme.Glow }.Stretch(-8, -8, -8, -16).Hidden();
+    private readonly Shape _glow = new Shape(Theme.Amber, Theme.ButtonRadius - 6) { Shadow = Theme.Glow }.Stretch(-8).Hidden();
     private readonly SceneObject heldState = Mark("HELD", Theme.Primary);
     private readonly SceneObject frozenState = Mark("FROZEN", Theme.PaperCard with { Face = Theme.Ice }, "dice/frozen");
     private readonly SceneObject dazedState = Mark("DAZED", Theme.Warning, "dice/dazed");
@@ -16,7 +16,7 @@ public sealed class DiceClicker : Component
     {
         Index = index;
         Object.Add(new Button()).Clicked += () => OnClick?.Invoke(this);
-        var shadow = new Shape(Theme.Ink.WithAlpha(0.3f), Theme.Radius) { Shadow = Theme.DropShadow }.Stretch(6, 16, 6, -9);
+        var shadow = new Shape(Theme.Ink.WithAlpha(0.3f), Theme.Radius) { Shadow = Theme.DropShadow }.Stretch(8, 16, 8, -4);
         _seat.Containing(shadow, _glow, Die.Stretch(), heldState, frozenState, dazedState).In(this);
     }
 

@@ -9,6 +9,9 @@ public sealed class SpinningDiceController : Component
     /// <summary>Degrees a second at the start of a spin.</summary>
     private const float spinSpeed = 900;
 
+    /// <summary>Keeps the corners of a tumbling die clear of its neighbours.</summary>
+    private const float TumblingScale = 0.8f;
+
     private readonly Cube _cube = new Cube().Stretch();
     private IntDiceConfig? lastConfig;
     private float delay = 0.125f;
@@ -61,6 +64,7 @@ public sealed class SpinningDiceController : Component
     private IEnumerator Spin()
     {
         yield return Wait.Seconds(delay);
+        this.Scaled(TumblingScale);
         var axis = Chance.OnUnitSphere();
         var faceTick = 0;
         for (var timer = duration; timer > 0;)
