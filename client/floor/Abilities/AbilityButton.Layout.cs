@@ -14,7 +14,8 @@ public sealed partial class AbilityButton
     private readonly SceneObject readyState = CardStock.Lit();
     private readonly SceneObject cooldownState = CardStock.Dim();
     private readonly Picture _picture = new Picture().Box(10, 16, 112, 112);
-    private readonly Label nameLabel = Ui.Label("", Theme.CardName with { MinSize = 24 }).Aligned(TextAlign.Left).Box(124, 18, 188, 46);
+    private readonly Label nameLabel =
+        Ui.Label("", Theme.CardName with { MinSize = 24 }).Aligned(TextAlign.Left).Box(124, 18, 188, 46);
     private readonly AbilityEffectCounter[] EffectCounters = [new(), new()];
     private readonly Shape Divider = Ui.Rounded(Theme.ManilaShade.WithAlpha(0.6f), Theme.Round).Sized(4, 40);
     private readonly Row requirementContainer = Ui.Row(6).At(Anchor.Bottom, y: 10).Tall(CardStock.ShelfHeight);

@@ -6,7 +6,8 @@ namespace MossLantern.Client.Floor;
 public sealed class AbilityEffectCounter : Component
 {
     private static readonly string[] effectSprites = ["icons/damage", "icons/heal", "icons/steal"];
-    private static readonly Color[] InkOnPaper = [Color.Lerp(Theme.Danger, Theme.DangerShade, 0.4f), Theme.MossShade, Theme.AmberShade];
+    private static readonly Color[] InkOnPaper =
+        [Color.Lerp(Theme.Danger, Theme.DangerShade, 0.4f), Theme.MossShade, Theme.AmberShade];
 
     private readonly Label label = Ui.Label("", Theme.Action).At(0, -4);
     private readonly Picture icon = new();
@@ -52,7 +53,8 @@ public sealed class AbilityEffectCounter : Component
 
     private void Restyle()
     {
-        label.Style = (IsCompact ? Theme.Counter : Theme.Action) with { Color = IsOnPaper ? InkOnPaper[(int)_type] : Theme.Cream };
+        label.Style =
+            (IsCompact ? Theme.Counter : Theme.Action) with { Color = IsOnPaper ? InkOnPaper[(int)_type] : Theme.Cream };
         icon.Sized(IsCompact ? 36 : 52);
     }
 }

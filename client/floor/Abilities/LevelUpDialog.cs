@@ -56,7 +56,8 @@ public sealed partial class LevelUpDialog : WrenDialog
     private void Select(Component picked, IUnlockable? unlockable)
     {
         selected = unlockable;
-        abilityButtons.ForEach(card => card.SetState(card == picked ? CombatAbilityModel.State.Ready : CombatAbilityModel.State.NotReady));
+        abilityButtons.ForEach(card =>
+            card.SetState(card == picked ? CombatAbilityModel.State.Ready : CombatAbilityModel.State.NotReady));
         upgradeButtons.ForEach(card => card.SetSelected(card == picked));
         Confirm();
     }

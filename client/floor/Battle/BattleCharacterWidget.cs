@@ -16,7 +16,8 @@ public sealed class BattleCharacterWidget : BattlePanel
         : base(Theme.Moss, Theme.MossLight)
     {
         // The bust moves inside its frame, measured from where the portrait has put it.
-        CharacterTransform = Ui.Group("Character").Stretch().In(characterImage.Bust.Object.Parent!).Containing(characterImage.Bust);
+        CharacterTransform =
+            Ui.Group("Character").Stretch().In(characterImage.Bust.Object.Parent!).Containing(characterImage.Bust);
         this.Sized(1008, 640).Containing(
             healthSlider.Box(120, 70, 730, 48),
             nameLabel.Box(164, 16, 420, 54),
@@ -77,7 +78,8 @@ public sealed class BattleCharacterWidget : BattlePanel
     public IEnumerator GrowAbilityButton(CombatAbilityModel ability, SceneObject target) =>
         PlayOnCardsOf(ability, card => card.AttackTarget(target));
 
-    public IEnumerator ShrinkAbilityButton(CombatAbilityModel ability) => PlayOnCardsOf(ability, card => card.ScaleTo(1, CardBeat));
+    public IEnumerator ShrinkAbilityButton(CombatAbilityModel ability) =>
+        PlayOnCardsOf(ability, card => card.ScaleTo(1, CardBeat));
 
     private static GridLayout CardGrid() =>
         new GridLayout(columns: 3, AbilityButton.CardSize) { Spacing = new Vector2(24, 20), Align = Anchor.TopLeft }

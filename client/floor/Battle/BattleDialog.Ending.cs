@@ -74,7 +74,9 @@ public sealed partial class BattleDialog
         var sequence = this.Sequence();
         foreach (var (index, reward) in rewards.Index())
         {
-            var icon = reward.Currency == CurrencyId.MissionXp ? xpIcon : reward.Currency == CurrencyId.MissionCoins ? coinIcon : null;
+            var icon = reward.Currency == CurrencyId.MissionXp ? xpIcon
+                : reward.Currency == CurrencyId.MissionCoins ? coinIcon
+                : null;
             Action? onComplete = index == rewards.Count - 1 ? TryClose : null;
             sequence.Pause(index * RewardInterval).Call(() => reward.Fly(icon?.Object.ScreenPosition, onComplete));
         }

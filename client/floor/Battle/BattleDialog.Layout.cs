@@ -4,7 +4,8 @@ public sealed partial class BattleDialog
 {
     private const int MostDice = 7;
 
-    private static readonly string[] defeatedSprites = ["abilities/jab", "abilities/uppercut", "abilities/kick", "abilities/chop"];
+    private static readonly string[] defeatedSprites =
+        ["abilities/jab", "abilities/uppercut", "abilities/kick", "abilities/chop"];
 
     private readonly IntDiceConfig playerDiceConfig = IntDiceConfig.PlayerDice();
     private readonly BattleCharacterWidget player = new BattleCharacterWidget().At(Anchor.Top, y: -850).Tagged("Battle_Player");
@@ -78,8 +79,10 @@ public sealed partial class BattleDialog
 
     private BattleEndPanel LayOutFailure()
     {
-        continueForDiamondsButton.OnClick(OnPlayerClicksHealForGems).Content.Containing(Ui.Icon("gems", 76), diamondCostToContinue);
-        failureState.Body.Containing(continueForDiamondsButton, failureCloseButton.OnClick(() => HandOverTo(new GameOverDialog.Config())));
+        continueForDiamondsButton.OnClick(OnPlayerClicksHealForGems);
+        continueForDiamondsButton.Content.Containing(Ui.Icon("gems", 76), diamondCostToContinue);
+        failureCloseButton.OnClick(() => HandOverTo(new GameOverDialog.Config()));
+        failureState.Body.Containing(continueForDiamondsButton, failureCloseButton);
         return failureState;
     }
 
@@ -98,7 +101,10 @@ public sealed partial class BattleDialog
         successCloseButton.Label.Text = isDown ? "Collect" : "Carry On";
         successCloseButton.Interactable = true;
         enemy.Header.Active = false;
-        successState.Show(isDown ? "Victory!" : "Got Away!", guard.config.CombatSprite, guard.Name + (isDown ? " is out cold." : " has fled."));
+        successState.Show(
+            isDown ? "Victory!" : "Got Away!",
+            guard.config.CombatSprite,
+            guard.Name + (isDown ? " is out cold." : " has fled."));
     }
 
     private void ShowFailurePanel(PlayerModel model)

@@ -80,7 +80,8 @@ public sealed partial class BattleDialog : WrenDialog
 
     private static void OnTutorialClicked() => WrenUiManager.ShowDialog(new TutorialCombatDialog.Config());
 
-    private static void ShowCurrencies(params CurrencyCounter.CurrencyType[] shown) => SignalRegistry.Get<ShowCurrencySignal>().Dispatch(shown);
+    private static void ShowCurrencies(params CurrencyCounter.CurrencyType[] shown) =>
+        SignalRegistry.Get<ShowCurrencySignal>().Dispatch(shown);
 
     private static ILookup<bool, CombatAbilityModel> AbilitiesByReadiness(DiceBattleAction battle)
     {

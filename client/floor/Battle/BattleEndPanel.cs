@@ -1,6 +1,8 @@
 namespace MossLantern.Client.Floor;
 
-/// <summary>The sheet that pops up over a finished battle: who went down, a line about it, and what the player can do now.</summary>
+/// <summary>
+/// The sheet that pops up over a finished battle: who went down, a line about it, and what the player can do now.
+/// </summary>
 public sealed class BattleEndPanel : Component
 {
     private const float PopDuration = 0.3f;

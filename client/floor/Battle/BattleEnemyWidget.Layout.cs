@@ -10,7 +10,8 @@ public sealed partial class BattleEnemyWidget
     private readonly SceneObject _queue = Ui.Group("Next guard").Box(880, 520, 170, 170);
     private readonly Label _level = Ui.Label("", Theme.Subhead).At(0, -16);
     private readonly Ribbon banner = Ui.Ribbon("").Wide(980).CenteredAt(Anchor.Top, y: bannerStartHeight).Rotated(1.5f);
-    private readonly Shape redOut = new Shape(Theme.Danger.WithAlpha(0.25f)) { BottomColor = Theme.Danger.WithAlpha(0.7f) }.Stretch();
+    private readonly Shape redOut =
+        new Shape(Theme.Danger.WithAlpha(0.25f)) { BottomColor = Theme.Danger.WithAlpha(0.7f) }.Stretch();
 
     /// <param name="foreground">Takes the banner and the red flash, which pass over the player's side.</param>
     public BattleEnemyWidget(SceneObject foreground)

@@ -124,7 +124,8 @@ public abstract class BattlePanel(Color barColor, Color healthColor) : Component
         }
     }
 
-    private void WriteHealth(int health) => healthLabel.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", health, _maxHealth);
+    private void WriteHealth(int health) =>
+        healthLabel.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", health, _maxHealth);
 
     // There and back twice, always from white, so that overlapping flashes cannot leave a stain.
     private void Flash(Color color, float seconds) => Tween

@@ -12,7 +12,8 @@ internal static class Flyaways
 
     private const float Lingering = 0.5f;
 
-    public static readonly TextStyle Numerals = Theme.Title with { Color = Theme.Paper, OutlineColor = Theme.Ink, OutlineWidth = 6 };
+    public static readonly TextStyle Numerals =
+        Theme.Title with { Color = Theme.Paper, OutlineColor = Theme.Ink, OutlineWidth = 6 };
 
     public static void Expire(Component flyaway) => flyaway.Delay(lifeSpan + Lingering, flyaway.Object.Destroy);
 }
@@ -30,7 +31,8 @@ public sealed class DamageFlyaway : Component
 
     public static DamageFlyaway Healing() => new(nameof(Healing), Burst(Theme.Moss));
 
-    public static DamageFlyaway Shield() => new DamageFlyaway(nameof(Shield), Ui.Icon("armour", 160)).At(Flyaways.ShieldOffset, 0);
+    public static DamageFlyaway Shield() =>
+        new DamageFlyaway(nameof(Shield), Ui.Icon("armour", 160)).At(Flyaways.ShieldOffset, 0);
 
     public void Setup(int value)
     {

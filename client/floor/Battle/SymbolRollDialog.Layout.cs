@@ -32,14 +32,16 @@ public sealed partial class SymbolRollDialog
     // The faces are numbered from 1, so the wildcard stands in at index 0.
     private static IntDiceConfig CrewDie(string name) => new(
         name,
-        [.. DiceBattleAction.PlayerSymbols.Prepend(DieSymbol.Wildcard).Select((symbol, face) => new DiceFace<int>(DiceArt.Face(symbol), face))]);
+        [.. DiceBattleAction.PlayerSymbols.Prepend(DieSymbol.Wildcard)
+            .Select((symbol, face) => new DiceFace<int>(DiceArt.Face(symbol), face))]);
 
     private LanternButton CrewCard(int index)
     {
         var values = new GridLayout(columns: 3, new Vector2(92, 60)).At(Anchor.Bottom, y: 40);
         foreach (var (symbol, value) in DiceBattleAction.PlayerSymbols.Zip(diceRollLookups[index]))
         {
-            var worth = Ui.Label(value.ToString(CultureInfo.InvariantCulture), Theme.Counter, value > 0 ? Theme.Night : Theme.Danger);
+            var ink = value > 0 ? Theme.Night : Theme.Danger;
+            var worth = Ui.Label(value.ToString(CultureInfo.InvariantCulture), Theme.Counter, ink);
             Ui.Row(4).Containing(new Picture(DiceArt.Tile(symbol)).Sized(52), worth).In(values);
         }
 

@@ -62,9 +62,10 @@ public sealed class DiceClicker : Component
         var mark = Ui.Group(word).Stretch().Hidden();
         if (overlay is not null)
         {
-            Ui.Picture(overlay).Spanning(OverlayArea).In(mark);
+            Ui.Picture(overlay).Spanning(OverlayArea).Faded(0.8f).In(mark);
         }
 
-        return mark.Containing(new Pill(word, surface, Theme.Caption with { Size = 24, LetterSpacing = 0 }).CenteredAt(Anchor.Bottom, y: -22));
+        var tag = new Pill(word, surface, Theme.Caption with { Size = 24, LetterSpacing = 0 });
+        return mark.Containing(tag.CenteredAt(Anchor.Bottom, y: -22));
     }
 }

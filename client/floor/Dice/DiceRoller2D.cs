@@ -52,7 +52,9 @@ public sealed class DiceRoller2D : Component
         UnfreezeAll();
     }
 
-    /// <summary>Shows a roll. Each die takes <paramref name="interval"/> longer than the last; one without an entry is hidden.</summary>
+    /// <summary>
+    /// Shows a roll. Each die takes <paramref name="interval"/> longer than the last; one without an entry is hidden.
+    /// </summary>
     public void OnDiceRolled(IReadOnlyList<RollConfig?> rolls, float duration, float interval, ref float animationTime)
     {
         ArgumentNullException.ThrowIfNull(rolls);
