@@ -11,7 +11,12 @@ var benchmarks = new Dictionary<string, Action>
     ["session"] = SessionBenchmarks.Run,
     ["engine"] = EngineBenchmarks.Run,
     ["window"] = WindowBenchmarks.Run,
-    ["floor"] = FloorBenchmarks.Run,
+    ["frames"] = FrameBenchmark.Run,
+    ["launch"] = LaunchBenchmark.Run,
+    [LaunchBenchmark.OpenBare] = LaunchBenchmark.RunBare,
+    [LaunchBenchmark.OpenHome] = LaunchBenchmark.RunHome,
+    ["growth"] = GrowthBenchmark.Run,
+    ["minimised"] = MinimisedBenchmark.Run,
 };
 
 if (args is not [var name] || !benchmarks.TryGetValue(name, out var run))

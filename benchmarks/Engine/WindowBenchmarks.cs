@@ -24,21 +24,40 @@ internal static class WindowBenchmarks
     /// </summary>
     public static TimeSpan Measure(string name, Action start)
     {
-        var folder = Directory.CreateTempSubdirectory();
-        using var stop = new CancellationTokenSource();
         List<(FrameReport Report, TimeSpan Time)> frames = [];
         var clock = Stopwatch.StartNew();
         var resident = 0L;
+        Play(start, isDone: report =>
+        {
+            frames.Add((report, clock.Elapsed));
+            resident = Environment.WorkingSet;
+            return frames.Count > WarmUpFrames + Frames;
+        });
+
+        var measured = frames[^Frames..].ConvertAll(frame => frame.Report);
+        var costs = measured.Select(report => report.Work).Order().ToList();
+        var rate = Frames / (frames[^1].Time - frames[WarmUpFrames].Time).TotalSeconds;
+        Console.WriteLine(
+            $"{name,-8} first frame {frames[0].Time.TotalMilliseconds,4:F0} ms, "
+            + $"median {costs[Frames / 2].TotalMilliseconds,5:F2} ms, "
+            + $"95% {costs[Frames * 95 / 100].TotalMilliseconds,5:F2} ms, {rate:F1} a second, "
+            + $"{measured.Count(report => report.WasDrawn)} of {Frames} drawn, {resident >> 20} MB resident");
+        return costs[Frames / 2];
+    }
+
+    /// <summary>Runs the window, on an empty data folder, until the frame after which <paramref name="isDone"/> says so.</summary>
+    public static void Play(Action start, Func<FrameReport, bool> isDone)
+    {
+        var folder = Directory.CreateTempSubdirectory();
+        using var stop = new CancellationTokenSource();
         var options = new DesktopOptions("Benchmark", folder.Name, "brand/icon")
         {
             DataFolder = folder.FullName,
             WindowSize = (540, 960),
             FrameEnded = report =>
             {
-                frames.Add((report, clock.Elapsed));
-                if (frames.Count > WarmUpFrames + Frames)
+                if (isDone(report))
                 {
-                    resident = Environment.WorkingSet;
                     stop.Cancel();
                 }
             },
@@ -50,15 +69,5 @@ internal static class WindowBenchmarks
         {
             throw new InvalidOperationException("The window did not stay open long enough to be measured.");
         }
-
-        var measured = frames[^Frames..].ConvertAll(frame => frame.Report);
-        var costs = measured.Select(report => report.Work).Order().ToList();
-        var rate = Frames / (frames[^1].Time - frames[WarmUpFrames].Time).TotalSeconds;
-        Console.WriteLine(
-            $"{name,-8} first frame {frames[0].Time.TotalMilliseconds,4:F0} ms, "
-            + $"median {costs[Frames / 2].TotalMilliseconds,5:F2} ms, "
-            + $"95% {costs[Frames * 95 / 100].TotalMilliseconds,5:F2} ms, {rate:F1} a second, "
-            + $"{measured.Count(report => report.WasDrawn)} of {Frames} drawn, {resident >> 20} MB resident");
-        return costs[Frames / 2];
     }
 }

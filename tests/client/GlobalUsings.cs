@@ -4,6 +4,7 @@ global using Corvane.Core;
 global using Corvane.Core.Model;
 global using Game.Logic;
 global using Model;
+global using MossLantern.Bot;
 global using MossLantern.Client.Floor;
 global using MossLantern.Client.Meta;
 global using MossLantern.Client.Shell;

@@ -1,5 +1,3 @@
-using MossLantern.Bot;
-
 namespace MossLantern.Client.Tests;
 
 /// <summary>Starts the game on a chosen floor, and plays it square by square.</summary>

@@ -1,5 +1,3 @@
-using MossLantern.Bot;
-
 namespace MossLantern.Client.Tests;
 
 /// <summary>Abuses the real client at random. <c>MOSS_SOAK=N</c> runs N seeds.</summary>

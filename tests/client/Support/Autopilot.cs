@@ -1,5 +1,3 @@
-using MossLantern.Bot;
-
 namespace MossLantern.Client.Tests;
 
 /// <summary>Plays the game from wherever it is, by taps alone: it follows the hints, and otherwise taps what the bot would do.</summary>

@@ -1,6 +1,6 @@
-namespace MossLantern.Client.Tests;
+namespace MossLantern.Bot;
 
-/// <summary>Players who are some way into the game, for <see cref="TestGame.Start(int, Action{PlayerModel})"/>.</summary>
+/// <summary>Players who are some way into the game, for tests and benchmarks to start from.</summary>
 public static class Careers
 {
     /// <summary>Through the whole tutorial: its tower, the first upgrade, the first chest and the first recruit.</summary>
@@ -15,8 +15,13 @@ public static class Careers
         player.Do(new PlayerSelectsLoadout { loadoutId = player.GameConfig.Global.StartingLoadout });
     }
 
-    public static void Do(this PlayerModel player, PlayerAction action) =>
-        Assert.Equal(ActionOutcome.Success, action.Execute(player, commit: true));
+    public static void Do(this PlayerModel player, PlayerAction action)
+    {
+        if (action.Execute(player, commit: true) is { IsSuccess: false } outcome)
+        {
+            throw new InvalidOperationException($"{action.GetType().Name} was refused: {outcome}");
+        }
+    }
 
     public static void SetBalance(this PlayerModel player, CurrencyId currency, int balance) =>
         player.PlayerWallet.GetCurrency(currency).Value = balance;

@@ -1,0 +1,37 @@
+using Game.Logic;
+using MossLantern.Bot;
+using MossLantern.Client.Meta;
+using MossLantern.Client.Shell;
+using MossLantern.Engine;
+using MossLantern.Serialization;
+using SharedCode.Player.Config;
+
+namespace MossLantern.Benchmarks.Client;
+
+/// <summary>Starts the client as the app does, and tells what it is showing.</summary>
+internal static class RealGame
+{
+    private static readonly ClientDevice Device = new(TypeSerializer.Instance, TypeSerializer.Registry);
+
+    public static WrenDialog? TopDialog => Stage.Find<LanternUIManager>()?.GetTopDialog();
+
+    public static bool ShowsHome => TopDialog is HomeScreenDialog && Stage.Find<LoadingDialog>() is null;
+
+    public static void StartAsNewcomer() => ClientScenes.Launch(Device);
+
+    /// <summary>Past the tutorial, with a strong agent and energy for as many towers as it takes.</summary>
+    public static void StartAsVeteran() => ClientScenes.Launch(Device with
+    {
+        AdjustSession = session => session with
+        {
+            Offline = session.Offline with { NewPlayerSeed = 7, PrepareNewPlayer = model => Promote((PlayerModel)model) },
+        },
+    });
+
+    private static void Promote(PlayerModel player)
+    {
+        Careers.Graduate(player);
+        player.LoadoutLevels[player.SelectedLoadout] = 5;
+        player.SetBalance(CurrencyId.Energy, 500);
+    }
+}
