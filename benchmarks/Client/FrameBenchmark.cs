@@ -16,6 +16,8 @@ internal static class FrameBenchmark
         var frames = Play();
         var peak = Process.GetCurrentProcess().PeakWorkingSet64;
         var bare = WindowBenchmarks.Measure("bare", SampleScenes.Bare).TotalMilliseconds;
+        var pacing = WindowBenchmarks.Measure("pacing", PacedFloor.Start).TotalMilliseconds;
+        Console.WriteLine($"Pacing a floor without a pause costs {pacing / bare:F2} times the bare scene");
 
         Console.WriteLine($"{"Screen (costs in ms)",-26}{"drawn",7}{"median",8}{"x bare",8}{"95%",8}{"worst",8}{"a second",10}");
         foreach (var screen in frames.GroupBy(frame => frame.Screen))

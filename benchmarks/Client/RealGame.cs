@@ -20,11 +20,13 @@ internal static class RealGame
     public static void StartAsNewcomer() => ClientScenes.Launch(Device);
 
     /// <summary>Past the tutorial, with a strong agent and energy for as many towers as it takes.</summary>
-    public static void StartAsVeteran() => ClientScenes.Launch(Device with
+    public static void StartAsVeteran() => Start(Promote);
+
+    public static void Start(Action<PlayerModel> prepare) => ClientScenes.Launch(Device with
     {
         AdjustSession = session => session with
         {
-            Offline = session.Offline with { NewPlayerSeed = 7, PrepareNewPlayer = model => Promote((PlayerModel)model) },
+            Offline = session.Offline with { NewPlayerSeed = 7, PrepareNewPlayer = model => prepare((PlayerModel)model) },
         },
     });
 

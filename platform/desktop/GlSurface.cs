@@ -5,7 +5,7 @@ namespace MossLantern.Desktop;
 internal sealed unsafe class GlSurface : IWindowSurface
 {
     private const int StencilBits = 8;
-    private const int ScreensOfTextures = 12;
+    private const int ScreensOfTextures = 7;
     private const long LeastTextureBytes = 16 << 20;
     private const uint RendererName = 0x1F01;
 

@@ -118,7 +118,7 @@ public sealed class DrawingTests : EngineTest
             Play(renderer, 1);
         }
 
-        Assert.InRange(renderer.RasterBytes, 6 * Window.ScreenBytes, 12 * Window.ScreenBytes);
+        Assert.InRange(renderer.RasterBytes, 3 * Window.ScreenBytes, 6 * Window.ScreenBytes);
     }
 
     [Fact]

@@ -34,6 +34,17 @@ public sealed class ServiceTests : EngineTest
     }
 
     [Fact]
+    public void A_track_longer_than_a_block_of_its_file_plays_every_sample_and_starts_over()
+    {
+        var samples = Enumerable.Range(-20_000, 40_000).Select(value => (short)value).ToArray();
+        var mixer = MixerWith("long", samples);
+        mixer.Loop("long").Volume = 1;
+        Mix(mixer, samples.Length);
+
+        Assert.Equal(samples.SelectMany(sample => Enumerable.Repeat(sample / 32768f, 2)), Mix(mixer, samples.Length));
+    }
+
+    [Fact]
     public void A_missing_or_damaged_sound_is_reported_once_and_is_silent()
     {
         var mixer = MixerWith("cut", [1, 2]);

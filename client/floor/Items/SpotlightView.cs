@@ -11,7 +11,8 @@ public sealed class SpotlightView : Component
     public SpotlightView(PlayerPieceView target)
     {
         _target = target;
-        new WorldSprite("board/spotlight") { Fit = Fit.Stretch }.Sized(18, 28).Ordered(BoardOrder.Spotlight).With(this);
+        new WorldSprite("board/spotlight") { Fit = Fit.Stretch, IsSoft = true }
+            .Sized(18, 28).Ordered(BoardOrder.Spotlight).With(this);
     }
 
     private float TargetHeight => Stage.Camera.ToWorld(_target.Object.ScreenPosition).Y;

@@ -101,7 +101,7 @@ public static class Ui
     public static void Spotlight(WrenDialog dialog, float y, Color? glow = null)
     {
         new Shape(Theme.Night) { BottomColor = Theme.Ink }.Stretch().In(dialog);
-        Picture("ui/glow").Sized(1300).Tinted(glow ?? Theme.Teal).At(0, y).In(dialog);
+        new Picture("ui/glow") { IsSoft = true }.Sized(1300).Tinted(glow ?? Theme.Teal).At(0, y).In(dialog);
         Rays(1100, Theme.AmberLight.WithAlpha(0.22f)).At(0, y).In(dialog);
     }
 

@@ -2,6 +2,8 @@ namespace MossLantern.Engine;
 
 internal sealed partial class Painter
 {
+    private const int SoftPixelSize = 3;
+
     private static readonly SKSamplingOptions Nearest = new(SKFilterMode.Nearest);
     private static readonly SKSamplingOptions Linear = new(SKFilterMode.Linear);
 
@@ -32,6 +34,15 @@ internal sealed partial class Painter
     }
 
     public void Draw(Raster raster, SKRect area, in Shade shade) => Canvas.DrawImage(raster.Image, area, Linear, Brush(shade));
+
+    /// <summary>Neighbouring pixels of a soft drawing differ too little to need filtering, which is slow without a GPU.</summary>
+    public void DrawSoft(Drawing drawing, SKRect area, in DrawItem item)
+    {
+        var restingPixels = new Vector2(area.Width, area.Height) * item.Density / item.Zoom;
+        var paint = Brush(item.Shade);
+        paint.IsAntialias = false;
+        Canvas.DrawImage(rasters.Exact(drawing, restingPixels / SoftPixelSize).Image, area, Nearest, paint);
+    }
 
     /// <summary>Fills the item's box with its edges on whole pixels, so that neighbours neither part nor overlap.</summary>
     public void DrawTile(Drawing drawing, in DrawItem item)

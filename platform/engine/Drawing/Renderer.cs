@@ -6,7 +6,7 @@ namespace MossLantern.Engine;
 /// </summary>
 public sealed class Renderer : IDisposable
 {
-    private const int ScreensOfRasters = 12;
+    private const int ScreensOfRasters = 6;
 
     private readonly DisplayList _list = new();
     private readonly RasterCache _rasters = new();

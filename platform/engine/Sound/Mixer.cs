@@ -65,10 +65,10 @@ public sealed class Mixer(string folder)
         }
     }
 
-    /// <summary>Loops are long, so unlike clips they are in memory only while they play.</summary>
+    /// <summary>Loops are long, so unlike clips they are never held in memory.</summary>
     internal Voice? StartLoop(string name)
     {
-        if (!IsConnected || Read(name) is not { } clip)
+        if (!IsConnected || Open(name, StreamedClip.Open) is not { } clip)
         {
             return null;
         }
@@ -88,17 +88,17 @@ public sealed class Mixer(string folder)
     {
         if (!_clips.TryGetValue(name, out var clip) && IsConnected)
         {
-            _clips[name] = clip = Read(name);
+            _clips[name] = clip = Open(name, LoadedClip.Read);
         }
 
         return clip;
     }
 
-    private SoundClip? Read(string name)
+    private SoundClip? Open(string name, Func<string, SoundClip> open)
     {
         try
         {
-            return WaveFile.Read(PathOf(name));
+            return open(PathOf(name));
         }
         catch (Exception error) when (error is IOException or InvalidDataException or UnauthorizedAccessException)
         {

@@ -31,13 +31,17 @@ internal sealed class Voice(SoundClip clip, float pitch, bool loops, float volum
 
         _gain = goal;
         IsOver |= isLast;
+        if (IsOver)
+        {
+            clip.Close();
+        }
     }
 
     private float Sample(int channel)
     {
         var frame = (int)_position;
         var next = frame + 1 < clip.Frames ? frame + 1 : loops ? 0 : frame;
-        var (from, to) = (clip.Samples[frame * clip.Channels + channel], clip.Samples[next * clip.Channels + channel]);
+        var (from, to) = (clip[frame * clip.Channels + channel], clip[next * clip.Channels + channel]);
         return float.Lerp(from, to, (float)(_position - frame)) / -(float)short.MinValue;
     }
 }

@@ -1,18 +1,13 @@
-using System.Runtime.InteropServices;
-
 namespace MossLantern.Engine;
 
-/// <summary>A sound in memory: 16-bit samples, left and right in turn when there are two channels.</summary>
-internal sealed record SoundClip(short[] Samples, int Channels, int SampleRate)
-{
-    public int Frames { get; } = Samples.Length / Channels;
-}
+/// <summary>The format of a WAV file's samples, the byte at which they begin, and how many there are.</summary>
+internal readonly record struct WaveLayout(int Channels, int SampleRate, long Offset, int Samples);
 
 internal static class WaveFile
 {
     private const int Pcm = 1;
 
-    public static SoundClip Read(string path)
+    public static WaveLayout ReadLayout(string path)
     {
         using var reader = new BinaryReader(File.OpenRead(path));
         var header = reader.ReadBytes(12).AsSpan();
@@ -33,9 +28,7 @@ internal static class WaveFile
             }
             else if (id.SequenceEqual("data"u8) && channels > 0)
             {
-                var samples = new short[length / sizeof(short)];
-                reader.BaseStream.ReadExactly(MemoryMarshal.AsBytes(samples.AsSpan()));
-                return new SoundClip(samples, channels, rate);
+                return new WaveLayout(channels, rate, reader.BaseStream.Position, (int)(length / sizeof(short)));
             }
 
             reader.BaseStream.Position = next;

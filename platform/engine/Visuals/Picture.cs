@@ -28,6 +28,9 @@ public class Picture(Sprite? sprite = null) : Visual, INaturalSize
     /// <summary>Fills the rectangle so that it meets its neighbours without a seam. The cells of a sheet always do.</summary>
     public bool IsTile { get; set => Set(ref field, value); }
 
+    /// <summary>For a wide, gentle gradient, which has no detail to lose: it is drawn from a coarse raster, cheaply.</summary>
+    public bool IsSoft { get; set => Set(ref field, value); }
+
     /// <summary>A mask is not seen. It decides where visuals with a <see cref="Visual.Masking"/> are.</summary>
     public bool IsMask { get; set => Set(ref field, value); }
 
@@ -49,7 +52,7 @@ public class Picture(Sprite? sprite = null) : Visual, INaturalSize
 
     internal override void Prefetch(Painter painter, in DrawItem item)
     {
-        if (!item.IsUnchanged && Sprite is not null)
+        if (!item.IsUnchanged && !IsSoft && Sprite is not null)
         {
             painter.RasterFor(Sprite, Slices is null ? ShownSize(Sprite, item.Size) : Sprite.Size, item);
         }
@@ -65,6 +68,10 @@ public class Picture(Sprite? sprite = null) : Visual, INaturalSize
         if (Slices is { } slices)
         {
             painter.DrawSliced(painter.RasterFor(Sprite, Sprite.Size, item), Sprite.Size, slices, item.Box, item.Shade);
+        }
+        else if (IsSoft)
+        {
+            painter.DrawSoft(Sprite, Rect.Around(item.Size / 2, ShownSize(Sprite, item.Size)).ToSkia(), item);
         }
         else if (FillsAsTile)
         {

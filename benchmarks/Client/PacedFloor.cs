@@ -1,29 +1,21 @@
 using Commands;
 using Game.Logic;
 using Model;
-using MossLantern.Benchmarks.Engine;
 using MossLantern.Client.Floor;
 using MossLantern.Client.Shell;
 using MossLantern.Engine;
-using MossLantern.Serialization;
 using SharedCode.Player.Config;
 
 namespace MossLantern.Benchmarks.Client;
 
-/// <summary>The cost of frames in the real game while the agent paces a floor without a pause. Needs a display.</summary>
-internal static class FloorBenchmarks
+/// <summary>The floor at its busiest: the agent paces it without a pause.</summary>
+internal static class PacedFloor
 {
-    public static void Run() => WindowBenchmarks.Measure("floor", () =>
+    public static void Start()
     {
-        ClientScenes.Launch(new ClientDevice(TypeSerializer.Instance, TypeSerializer.Registry)
-        {
-            AdjustSession = session => session with
-            {
-                Offline = session.Offline with { NewPlayerSeed = 7, PrepareNewPlayer = model => StartRun((PlayerModel)model) },
-            },
-        });
+        RealGame.Start(StartRun);
         new Pacer().In(Stage.Ui).KeepAcrossScenes();
-    });
+    }
 
     private static void StartRun(PlayerModel player)
     {
