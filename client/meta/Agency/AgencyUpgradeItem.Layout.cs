@@ -13,7 +13,8 @@ public sealed partial class AgencyUpgradeItem
         iconImage.Box(39, 40, 210, 210),
         nameLabel.Box(16, 256, 256, 54),
         Ui.Rounded(Theme.MossShade, Theme.Round).Box(59, 318, 170, 52).Containing(levelLabel.At(0, -2)),
-        lockedState.Stretch().Containing(Ui.Icon("lock", 130).At(0, 36), Ui.Label("CLASSIFIED", Theme.Caption, Theme.Mist).At(0, -86)),
+        lockedState.Stretch()
+            .Containing(Ui.Icon("lock", 130).At(0, 36), Ui.Label("CLASSIFIED", Theme.Caption, Theme.Mist).At(0, -86)),
         flashLayer.Stretch().Faded(0),
         Ui.Picture("ui/pin").Sized(56).CenteredAt(Anchor.Top));
 }

@@ -9,7 +9,8 @@ public sealed partial class CharacterInfoDialog
 
     private readonly CharacterSelectButton characterWidget = new CharacterSelectButton().ForDisplay();
     private readonly Label characterName = Ui.Label("", Theme.Title).Aligned(TextAlign.Left);
-    private readonly Label characterBio = Ui.Label("", Theme.Lead with { Size = 40, VerticalAlign = VerticalAlign.Top }, Theme.Mist);
+    private readonly Label characterBio =
+        Ui.Label("", Theme.Lead with { Size = 40, VerticalAlign = VerticalAlign.Top }, Theme.Mist);
     private readonly WrenScrollSnapper scrollSnapper = new(new Vector2(980, 540));
     private readonly GridLayout traitContainer = new(columns: 2, InfoTile.Size, spacing: 16) { Align = Anchor.Top };
     private readonly GridLayout abilityContainer = new GridLayout(columns: 3, new Vector2(320, 228), spacing: 12).Scaled(0.95f);

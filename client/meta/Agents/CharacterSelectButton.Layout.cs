@@ -10,7 +10,8 @@ public sealed partial class CharacterSelectButton
     private readonly Portrait _portrait = new(new Vector2(288, 320), Theme.SmallRadius);
     private readonly Label _name = Ui.Label("", Theme.Counter, Theme.Night);
     private readonly Label levelLongLabel = Ui.Label("", Theme.Caption, Theme.Sepia);
-    private readonly Label shardCountLabel = Ui.Label("", Theme.CardName with { OutlineColor = Theme.Ink, OutlineWidth = 3 }, Theme.Paper);
+    private readonly Label shardCountLabel =
+        Ui.Label("", Theme.CardName with { OutlineColor = Theme.Ink, OutlineWidth = 3 }, Theme.Paper);
     private readonly Label rewardCount = Ui.Label("", Theme.Subhead, Theme.Cocoa);
     private readonly ProgressBar shardProgressBar = Ui.Bar(upgradeNotReadySliderColour);
     private readonly Picture upgradeIcon = Ui.Icon("arrow_up", 44);

@@ -41,5 +41,6 @@ public sealed partial class CharacterSelectTab : Component
     private static void OnClickedCharacter(CharacterSelectButton card) =>
         WrenUiManager.ShowDialog(new CharacterInfoDialog.Config(card.LoadoutInfo));
 
-    private void SetCharacterSelected(LoadoutInfo selected) => buttons.ForEach(card => card.SetSelected(card.LoadoutInfo.Id == selected.Id));
+    private void SetCharacterSelected(LoadoutInfo selected) =>
+        buttons.ForEach(card => card.SetSelected(card.LoadoutInfo.Id == selected.Id));
 }

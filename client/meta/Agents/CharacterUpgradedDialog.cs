@@ -1,6 +1,8 @@
 namespace MossLantern.Client.Meta;
 
-/// <summary>The ceremony of a recruitment or an upgrade: the shards drain into the card, which turns into the new level.</summary>
+/// <summary>
+/// The ceremony of a recruitment or an upgrade: the shards drain into the card, which turns into the new level.
+/// </summary>
 public sealed partial class CharacterUpgradedDialog : WrenDialog
 {
     private const float DrainDuration = 1;

@@ -10,7 +10,8 @@ public sealed class StatWidget : InfoTile
     private readonly Label statValue = Ui.Label("", Theme.Subhead).Aligned(TextAlign.Left);
     private readonly Label upgradeDelta = Ui.Label("", Theme.Subhead, Theme.MossLight);
 
-    public StatWidget() => this.Containing(statName.Box(132, 18, 280, 40), statValue.Box(132, 56, 180, 66), upgradeDelta.At(Anchor.Right, -28));
+    public StatWidget() =>
+        this.Containing(statName.Box(132, 18, 280, 40), statValue.Box(132, 56, 180, 66), upgradeDelta.At(Anchor.Right, -28));
 
     public static string GetAssetId(UpgradeInfo.Stat stat) => TextsOf(stat).AssetId;
 

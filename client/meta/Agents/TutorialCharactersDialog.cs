@@ -25,7 +25,9 @@ public sealed class TutorialCharactersDialog : WrenDialog
     {
         var agent = GameSession.Player.OwnedOrFirstLevel(GameSession.Player.SelectedLoadout);
         _speech.Init(new SpeechElement.Content(
-            agent.CharacterAssetId, agent.CharacterName, "A fresh dead drop turns up on the Missions tab now and then. Keep an eye on it."));
+            agent.CharacterAssetId,
+            agent.CharacterName,
+            "A fresh dead drop turns up on the Missions tab now and then. Keep an eye on it."));
     }
 
     private static Column Step(Picture picture, string text) => Ui.Column(10).Containing(

@@ -1,6 +1,8 @@
 namespace MossLantern.Client.Meta;
 
-/// <summary>Gives a card two damped springs, for its tilt and for its size, so that it wobbles when dragged and swings when flipped.</summary>
+/// <summary>
+/// Gives a card two damped springs, for its tilt and for its size, so that it wobbles when dragged and swings when flipped.
+/// </summary>
 public sealed class PhysicsCardController(CardPhysicsConfig physics) : Component, IDragHandler
 {
     private const float PunchTilt = 45;
@@ -54,7 +56,8 @@ public sealed class PhysicsCardController(CardPhysicsConfig physics) : Component
 
     public void Unpause() => pause = false;
 
-    public void SlamCard() => (deltaAltitude, altitude, tilt, deltaTilt) = (0, physics.scaleWhenAtRest, Vector2.Zero, Vector2.Zero);
+    public void SlamCard() =>
+        (deltaAltitude, altitude, tilt, deltaTilt) = (0, physics.scaleWhenAtRest, Vector2.Zero, Vector2.Zero);
 
     public void FlickOffScreen()
     {

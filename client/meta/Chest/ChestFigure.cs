@@ -18,7 +18,9 @@ public sealed class ChestFigure : Component
             .AddBone("lid", Art.Get("chest/lid"), new Vector2(240, 278), "chest")
             .Define("Intro", Shut()
                 .Move("chest", (0, 0, 900), (0.28f, 0, 0), (0.42f, 0, 50), (IntroDuration, 0, 0))
-                .Scale("chest", (0, 0.9f, 1.15f), (0.26f, 0.9f, 1.15f), (0.33f, 1.2f, 0.78f), (0.45f, 0.96f, 1.05f), (IntroDuration, 1, 1)))
+                .Scale(
+                    "chest",
+                    (0, 0.9f, 1.15f), (0.26f, 0.9f, 1.15f), (0.33f, 1.2f, 0.78f), (0.45f, 0.96f, 1.05f), (IntroDuration, 1, 1)))
             .Define("Idle", Shut().Rotate("chest", (0, 0), (0.9f, 0), (1, 4), (1.12f, -4), (1.24f, 2), (1.36f, 0), (1.6f, 0)))
             .Define("Open", new BoneAnimation()
                 .Scale("chest", (0, 1, 1), (0.07f, 1.12f, 0.86f), (0.2f, 0.95f, 1.1f), (0.36f, 1, 1))

@@ -20,6 +20,7 @@ public sealed partial class ChestTimerView
     private SceneObject Strip(Surface surface, Label text) => Ui.Group("State").Stretch().In(this).Containing(
         Ui.Panel(surface, Theme.ButtonRadius).Box(70, 20, 590, 118),
         Ui.Picture("chest/closed").Box(-16, -36, 200, 200).Rotated(6),
-        Ui.Label("DEAD DROP", Theme.Caption, surface == Theme.Positive ? Theme.Night : Theme.AmberLight).At(Anchor.TopLeft, 190, -36),
+        Ui.Label("DEAD DROP", Theme.Caption, surface == Theme.Positive ? Theme.Night : Theme.AmberLight)
+            .At(Anchor.TopLeft, 190, -36),
         text.Aligned(TextAlign.Left).Box(190, 66, 450, 52));
 }

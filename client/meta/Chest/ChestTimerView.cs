@@ -21,5 +21,6 @@ public sealed partial class ChestTimerView : Component
 
     private static void OpenChest() => GameSession.Execute(new PlayerOpensChestAction());
 
-    private static void OnChestOpened(ChestOpenedResult result) => WrenUiManager.ShowDialog(new TimedChestOpenDialog.Config(result));
+    private static void OnChestOpened(ChestOpenedResult result) =>
+        WrenUiManager.ShowDialog(new TimedChestOpenDialog.Config(result));
 }

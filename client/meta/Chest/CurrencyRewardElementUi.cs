@@ -10,7 +10,9 @@ public sealed class CurrencyRewardElementUi : Component
 
     public CurrencyRewardElementUi() => this.Sized(CharacterSelectButton.Size.X, CharacterSelectButton.Size.Y).Containing(
         Ui.Panel(Theme.PaperCard, Theme.Radius).Stretch(),
-        Ui.Rounded(Theme.Teal, Theme.SmallRadius).Box(14, 16, 288, 320).Containing(Ui.Picture("ui/glow").Sized(280).Faded(0.5f), Icon.Sized(210)),
+        Ui.Rounded(Theme.Teal, Theme.SmallRadius)
+            .Box(14, 16, 288, 320)
+            .Containing(Ui.Picture("ui/glow").Sized(280).Faded(0.5f), Icon.Sized(210)),
         Label.Box(16, 352, 284, 86),
         _name.Box(16, 434, 284, 50),
         VFX.Hidden());
@@ -18,7 +20,8 @@ public sealed class CurrencyRewardElementUi : Component
     public void Init(CurrencyChangedInfo reward)
     {
         var currency = GameSession.Config.Currencies[reward.Currency];
-        (Icon.Sprite, Label.Text, _name.Text) = (AssetLoader.GetSprite(currency.AssetId), $"{reward.Delta}", currency.DisplayName);
+        (Icon.Sprite, Label.Text, _name.Text) =
+            (AssetLoader.GetSprite(currency.AssetId), $"{reward.Delta}", currency.DisplayName);
     }
 
     public void TriggerVFX() => VFX.Active = true;

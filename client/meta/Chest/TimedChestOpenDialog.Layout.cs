@@ -35,6 +35,7 @@ public sealed partial class TimedChestOpenDialog
 
     private PhysicsCardController NewCard(ISceneItem face) => new PhysicsCardController(new CardPhysicsConfig())
         .Sized(CharacterSelectButton.Size.X, CharacterSelectButton.Size.Y)
-        .Containing(face.OnSide(CardSide.Front), new Picture("ui/card_back") { Fit = Fit.Stretch }.Stretch().OnSide(CardSide.Back))
+        .Containing(
+            face.OnSide(CardSide.Front), new Picture("ui/card_back") { Fit = Fit.Stretch }.Stretch().OnSide(CardSide.Back))
         .In(rewardHolder);
 }

@@ -11,7 +11,9 @@ public partial class CurrencyCounter
     public CurrencyCounter(CurrencyType type, string iconName, float width)
         : this(type, width, Ui.Icon(iconName, 88), Ui.Label("", Theme.Counter).Stretch(92, 22, 22, 16))
     {
-        new Shape(Theme.Ink, Theme.Round) { BorderColor = Theme.Slate, BorderWidth = 4 }.Stretch(24, 16, 0, 16).Ordered(-1).In(this);
+        new Shape(Theme.Ink, Theme.Round) { BorderColor = Theme.Slate, BorderWidth = 4 }.Stretch(24, 16, 0, 16)
+            .Ordered(-1)
+            .In(this);
         if (type == CurrencyType.Energy)
         {
             var tab = Ui.Rounded(Theme.Slate, Theme.SmallRadius).Box(40, 70, width - 56, 72).Ordered(-2).In(this);

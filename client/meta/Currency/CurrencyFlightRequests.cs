@@ -34,9 +34,14 @@ public static class CurrencyExtensions
             particleCount = particleCount,
         };
 
-    /// <summary>Requests the flight of a change. A change of 0 has no record: then nothing flies and the flow goes on at once.</summary>
+    /// <summary>
+    /// Requests the flight of a change. A change of 0 has no record: then nothing flies and the flow goes on at once.
+    /// </summary>
     public static void Fly(
-        this CurrencyChangedInfo? change, Vector2? collectionPoint, Action? onComplete = null, int particleCount = UsualParticleCount)
+        this CurrencyChangedInfo? change,
+        Vector2? collectionPoint,
+        Action? onComplete = null,
+        int particleCount = UsualParticleCount)
     {
         if (change is null or { Delta: 0 })
         {

@@ -17,9 +17,10 @@ public sealed class LeveledCurrencyCounter : CurrencyCounter
         _badge = Ui.Label("", Theme.Counter).At(0, -3).In(Icon);
     }
 
-    private static (int Level, int Needed) Step => GameSession.HasPlayer && GameSession.Player.TowerModel?.PlayerBuild is { } build
-        ? (build.MissionLevel, build.GetMissionXPForNextLevel(GameSession.Config))
-        : default;
+    private static (int Level, int Needed) Step =>
+        GameSession.HasPlayer && GameSession.Player.TowerModel?.PlayerBuild is { } build
+            ? (build.MissionLevel, build.GetMissionXPForNextLevel(GameSession.Config))
+            : default;
 
     protected override void PlayCountAnim(CurrencyChangedInfo change) => SyncWithModel();
 

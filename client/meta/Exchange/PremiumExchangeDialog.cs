@@ -26,7 +26,8 @@ public sealed partial class PremiumExchangeDialog : WrenDialog
         }
     }
 
-    protected override void OnWake() => Listen(SignalRegistry.Get<OnPremiumCurrencyExchangeSignal>(), OnCurrencyExchangeConfirmed);
+    protected override void OnWake() =>
+        Listen(SignalRegistry.Get<OnPremiumCurrencyExchangeSignal>(), OnCurrencyExchangeConfirmed);
 
     protected override void OnFrame()
     {

@@ -40,7 +40,8 @@ public sealed partial class HomeScreenDialog
         WrenScrollSnapper.At(Anchor.Top, y: -170).In(LocationTab);
         WrenScrollSnapper.Indicators.CenteredAt(Anchor.Top, y: -1540).In(LocationTab);
         var (back, forward) = (PageArrow("arrow_left", -1), PageArrow("arrow_right", 1));
-        WrenScrollSnapper.PageChanged += () => (back.Active, forward.Active) = (WrenScrollSnapper.Page > 0, WrenScrollSnapper.HasNextPage);
+        WrenScrollSnapper.PageChanged += () =>
+            (back.Active, forward.Active) = (WrenScrollSnapper.Page > 0, WrenScrollSnapper.HasNextPage);
         new ChestTimerView().At(Anchor.Top, y: -1570).In(LocationTab);
     }
 

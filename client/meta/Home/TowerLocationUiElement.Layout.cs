@@ -33,7 +33,10 @@ public sealed partial class TowerLocationUiElement
         PlayButton.Box(30, 1056, 760, 136).In(UnlockedState);
         BuildAgentPhoto();
 
-        Ui.Rounded(Theme.Ink.WithAlpha(0.62f), Theme.Radius).Box(30, 30, 760, 690).Containing(Ui.Icon("lock", 200)).In(LockedState);
+        Ui.Rounded(Theme.Ink.WithAlpha(0.62f), Theme.Radius)
+            .Box(30, 30, 760, 690)
+            .Containing(Ui.Icon("lock", 200))
+            .In(LockedState);
         Ui.Rounded(Theme.Manila, Theme.ButtonRadius).Box(30, 1062, 760, 126).In(LockedState)
             .Containing(Ui.Label($"Close case No. {caseNumber - 1} first", Theme.Counter, Theme.Sepia));
 

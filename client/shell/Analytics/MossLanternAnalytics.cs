@@ -21,7 +21,9 @@ public sealed class MossLanternAnalytics : Component
         Listen(SignalRegistry.Get<OnBattleCompleteSignal>(), OnBattleComplete);
         Listen(SignalRegistry.Get<TowerCompleteSignal>(), result => LogEvent("TOWER_COMPLETE", ("TowerId", result.TowerInfo.Id)));
         Listen(SignalRegistry.Get<FloorCompleteSignal>(), OnFloorComplete);
-        Listen(SignalRegistry.Get<AgencyUpgradeUnlockedSignal>(), bought => LogEvent("UPGRADE_PURCHASE", ("Upgrade", bought.Upgrade.Id)));
+        Listen(
+            SignalRegistry.Get<AgencyUpgradeUnlockedSignal>(),
+            bought => LogEvent("UPGRADE_PURCHASE", ("Upgrade", bought.Upgrade.Id)));
         Listen(SignalRegistry.Get<TowerStartedSignal>(), _ => LogEvent("TOWER_START"));
         Listen(SignalRegistry.Get<RollDiceSignal>(), OnRollDice);
         Listen(SignalRegistry.Get<AbilityPlayedSignal>(), OnAbilityPlayed);
@@ -85,7 +87,11 @@ public sealed class MossLanternAnalytics : Component
 
     private void OnAbilityPlayed(AbilityPlayedResult attack)
     {
-        LogEvent("ATTACK_PLAYED", ("Roll Count", attack.RollCount), ("Total Damage", attack.TotalDamage), ("Total Heal", attack.TotalHeal));
+        LogEvent(
+            "ATTACK_PLAYED",
+            ("Roll Count", attack.RollCount),
+            ("Total Damage", attack.TotalDamage),
+            ("Total Heal", attack.TotalHeal));
         foreach (var ability in attack.UsedAbilities.Concat(attack.InactiveAbilities))
         {
             LogBare("ABILITY_PLAYED", ("AbilityId", ability.Config.Id), ("Used", attack.UsedAbilities.Contains(ability)));

@@ -10,7 +10,9 @@ public enum ApplicationState
     Game,
 }
 
-/// <summary>The client's entry point: it starts and drives the session client, and leads from the loading screen into the game.</summary>
+/// <summary>
+/// The client's entry point: it starts and drives the session client, and leads from the loading screen into the game.
+/// </summary>
 public sealed partial class ApplicationStateManager : Component
 {
     public static ApplicationStateManager? Instance { get; private set; }
@@ -121,7 +123,8 @@ public sealed partial class ApplicationStateManager : Component
         catch (Exception error) when (error is InvalidOperationException or ArgumentException or DataFolderInUseException)
         {
             Log.Error(error.Message);
-            GlobalErrorPopoverScript.ShowTerminalError("The game cannot start", $"{error.Message}\n{error.InnerException?.Message}");
+            GlobalErrorPopoverScript.ShowTerminalError(
+                "The game cannot start", $"{error.Message}\n{error.InnerException?.Message}");
             return false;
         }
     }
@@ -134,7 +137,9 @@ public sealed partial class ApplicationStateManager : Component
         loader.OnBoot(OnAssetsLoaded);
     }
 
-    /// <summary>The session may have ended meanwhile. The game must not open on its dead model, nor clear its error away.</summary>
+    /// <summary>
+    /// The session may have ended meanwhile. The game must not open on its dead model, nor clear its error away.
+    /// </summary>
     private void OnAssetsLoaded()
     {
         if (GameSession.Client.Status == ConnectionStatus.Connected)

@@ -34,7 +34,8 @@ public sealed class AssetLoader : Component
 
         if (PackagedResources.FindSprite(address) is { } packaged)
         {
-            Log.Warning($"Sprite: {address} was found among the packaged resources, and should be moved into the asset catalogue");
+            Log.Warning(
+                $"Sprite: {address} was found among the packaged resources, and should be moved into the asset catalogue");
             return packaged;
         }
 
@@ -82,7 +83,8 @@ public sealed class AssetLoader : Component
         {
             Templates.TryAdd(location.Key, AssetCatalog.LoadTemplate(location.Key));
         }
-        else if (Sprites.TryAdd(location.Key, AssetCatalog.LoadSprite(location.Key)) && Aliases.TryGetValue(location.Key, out var alias))
+        else if (Sprites.TryAdd(location.Key, AssetCatalog.LoadSprite(location.Key))
+            && Aliases.TryGetValue(location.Key, out var alias))
         {
             Sprites.TryAdd(alias, Sprites[location.Key]);
         }

@@ -41,7 +41,8 @@ public sealed record DeploymentConfig
         };
         try
         {
-            return JsonSerializer.Deserialize<DeploymentConfig>(json ?? "null", options) ?? throw new InvalidOperationException(Failure);
+            return JsonSerializer.Deserialize<DeploymentConfig>(json ?? "null", options)
+                ?? throw new InvalidOperationException(Failure);
         }
         catch (JsonException error)
         {

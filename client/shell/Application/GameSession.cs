@@ -8,12 +8,14 @@ public static class GameSession
     /// <summary>None until the start-up has initialised it, and for good if that failed.</summary>
     public static SessionClient? ClientIfAny { get; internal set; }
 
-    public static SessionClient Client => ClientIfAny ?? throw new InvalidOperationException("The session client is not initialised.");
+    public static SessionClient Client =>
+        ClientIfAny ?? throw new InvalidOperationException("The session client is not initialised.");
 
     public static bool HasPlayer => ClientIfAny?.PlayerModel is not null;
 
     /// <summary>Each session brings a new model, so never keep this beyond a scene or a showing of a dialog.</summary>
-    public static PlayerModel Player => Client.PlayerModel as PlayerModel ?? throw new InvalidOperationException("No session has started.");
+    public static PlayerModel Player =>
+        Client.PlayerModel as PlayerModel ?? throw new InvalidOperationException("No session has started.");
 
     public static SharedGameConfig Config => Player.GameConfig;
 

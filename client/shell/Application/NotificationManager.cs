@@ -55,7 +55,8 @@ public sealed class NotificationManager(bool verbose = false) : Component
         if (player.ChestModel?.OpensAt - player.CurrentTime is { Milliseconds: > 0 } untilChest)
         {
             var fireTime = Time.LocalNow + untilChest.ToTimeSpan();
-            Schedule("Chest is now open!", "Time to open that chest! See what's inside!", "ui_notifcation_timercomplete", fireTime);
+            Schedule(
+                "Chest is now open!", "Time to open that chest! See what's inside!", "ui_notifcation_timercomplete", fireTime);
         }
 
         if (player.PlayerWallet.GetCurrency(CurrencyId.Energy) is { IsGenerativeCurrency: true, IsFull: false } energy)
@@ -66,7 +67,8 @@ public sealed class NotificationManager(bool verbose = false) : Component
     }
 
     private static void Schedule(string title, string text, string icon, DateTimeOffset fireTime) =>
-        Device.Notifications.Schedule(new Notification(Channel.Id, title, text, fireTime) { SmallIcon = icon, Color = Theme.Moss });
+        Device.Notifications.Schedule(
+            new Notification(Channel.Id, title, text, fireTime) { SmallIcon = icon, Color = Theme.Moss });
 
     private void SchedulePlayReminder(int minutes, string title, string text, NotificationTiming timing)
     {

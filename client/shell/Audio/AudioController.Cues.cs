@@ -44,5 +44,6 @@ public sealed partial class AudioController
     };
 
     /// <param name="Clip">A clip, or a set of numbered variants of which one is picked.</param>
-    private sealed record Cue(string Clip, HapticPreset? Preset = null, float Volume = 1, float Pitch = 1, HapticClip? HapticClip = null);
+    private sealed record Cue(
+        string Clip, HapticPreset? Preset = null, float Volume = 1, float Pitch = 1, HapticClip? HapticClip = null);
 }

@@ -10,7 +10,8 @@ public sealed partial class AudioController : Component
     private const float BGMVolume = 0.6f;
     private const float CrossFadeDuration = 1;
 
-    private readonly Track[] BGMLoops = [Audio.Loop("menu"), Audio.Loop("exploring"), Audio.Loop("battle"), Audio.Loop("bossBattle")];
+    private readonly Track[] BGMLoops =
+        [Audio.Loop("menu"), Audio.Loop("exploring"), Audio.Loop("battle"), Audio.Loop("bossBattle")];
     private int currentTrack;
     private bool _isMusicWanted;
 
@@ -32,7 +33,9 @@ public sealed partial class AudioController : Component
         Listen(SignalRegistry.Get<ToggleHapticsSignal>(), on => Store(HapticsKey, on));
     }
 
-    /// <summary>Fades by hand rather than by tween, so that neither a quick change of mind nor a reconnect strands a track half-way.</summary>
+    /// <summary>
+    /// Fades by hand rather than by tween, so that neither a quick change of mind nor a reconnect strands a track half-way.
+    /// </summary>
     protected override void OnFrame()
     {
         var step = BGMVolume * Time.RealDelta / CrossFadeDuration;

@@ -5,7 +5,8 @@ public sealed class LanternUIManager : WrenUiManager
 {
     private const float TransitionDuration = 0.4f;
 
-    private readonly SceneObject LoadingLayer = Ui.Group("Loading").Stretch().Ordered(Layers.Loading).In(Stage.Ui).KeepAcrossScenes();
+    private readonly SceneObject LoadingLayer =
+        Ui.Group("Loading").Stretch().Ordered(Layers.Loading).In(Stage.Ui).KeepAcrossScenes();
     private readonly TriggeredAnimations TransitionAnimator;
 
     public LanternUIManager()
@@ -47,7 +48,8 @@ public sealed class LanternUIManager : WrenUiManager
         InstantiateAndBind<CharacterUpgradedDialog.Config>(new CharacterUpgradedDialog());
         InstantiateAndBind<TimedChestOpenDialog.Config>(new TimedChestOpenDialog());
         InstantiateAndBind<SettingsDialog.Config>(new SettingsDialog());
-        InstantiateAndBind<PremiumCoinExchangeDialogConfig>(new PremiumExchangeDialog("Short of Gold", "Accounts will advance the rest."));
+        InstantiateAndBind<PremiumCoinExchangeDialogConfig>(
+            new PremiumExchangeDialog("Short of Gold", "Accounts will advance the rest."));
         InstantiateAndBind<PremiumEnergyExchangeDialogConfig>(new PremiumExchangeDialog("Out of Energy", ""));
     }
 

@@ -3,7 +3,8 @@ namespace MossLantern.Client.Shell;
 /// <summary>The input of a dialog. Its exact type selects the dialog.</summary>
 public abstract record WrenDialogConfig
 {
-    public sealed override string ToString() => GetType().DeclaringType is { } dialog ? $"{dialog.Name}.{GetType().Name}" : GetType().Name;
+    public sealed override string ToString() =>
+        GetType().DeclaringType is { } dialog ? $"{dialog.Name}.{GetType().Name}" : GetType().Name;
 }
 
 /// <summary>

@@ -21,5 +21,7 @@ public sealed class WrenTween(params Func<Tween>[] descriptions)
     public void Rewind() => (_sequence ??= Build()).Rewind();
 
     private Sequence Build() =>
-        descriptions.Aggregate(Tween.Sequence(), (sequence, describe) => sequence.Insert(0, describe())).After(Delay).Loop(Loops, LoopType);
+        descriptions.Aggregate(Tween.Sequence(), (sequence, describe) => sequence.Insert(0, describe()))
+            .After(Delay)
+            .Loop(Loops, LoopType);
 }

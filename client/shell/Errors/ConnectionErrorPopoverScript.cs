@@ -38,7 +38,8 @@ public sealed partial class ConnectionErrorPopoverScript : Component
         (Container.Active, VerboseDetailsContainer.Active, InfoButton.Active) = (true, false, true);
     }
 
-    private void ShowDetails() => (EncodedDetailsContainer.Active, VerboseDetailsContainer.Active, InfoButton.Active) = (false, true, false);
+    private void ShowDetails() =>
+        (EncodedDetailsContainer.Active, VerboseDetailsContainer.Active, InfoButton.Active) = (false, true, false);
 
     private static IEnumerator Reconnect()
     {

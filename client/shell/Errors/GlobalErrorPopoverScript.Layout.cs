@@ -16,7 +16,8 @@ public sealed partial class GlobalErrorPopoverScript
         _diagnostics = ErrorSheet.Well(_diagnosticsLabel, height: 360);
         CloseButton = Ui.Button("Close").OnClick(Hide);
         ReloadButton = Ui.Button("Reload").OnClick(Reload);
-        VisualContainer = ErrorSheet.Create("warning", HeaderLabel, BodyLabel, _diagnostics, _contextLabel, CloseButton, ReloadButton)
-            .In(this.Stretch());
+        VisualContainer =
+            ErrorSheet.Create("warning", HeaderLabel, BodyLabel, _diagnostics, _contextLabel, CloseButton, ReloadButton)
+                .In(this.Stretch());
     }
 }

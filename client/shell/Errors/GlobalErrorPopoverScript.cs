@@ -12,7 +12,9 @@ public sealed partial class GlobalErrorPopoverScript : Component
 
     private NetworkDiagnosticReport? _report;
 
-    /// <summary>A sink that shows a log channel's errors. A developer can add it to the log registry; the game does not.</summary>
+    /// <summary>
+    /// A sink that shows a log channel's errors. A developer can add it to the log registry; the game does not.
+    /// </summary>
     public static ILogSink ErrorLogger { get; } = new ErrorSink();
 
     /// <summary>Whether a message is showing or about to, which another would replace.</summary>

@@ -1,6 +1,8 @@
 namespace MossLantern.Client.Shell;
 
-/// <summary>The colours of a raised piece of card: its lit top edge, its face, its shaded lip, and what is written on it.</summary>
+/// <summary>
+/// The colours of a raised piece of card: its lit top edge, its face, its shaded lip, and what is written on it.
+/// </summary>
 public sealed record Surface(Color Light, Color Face, Color Lip, Color Text);
 
 /// <summary>A 1960s spy caper in cut paper, lit from the upper left by one warm lamp.</summary>
@@ -46,7 +48,8 @@ public static class Theme
     public static readonly Surface Secondary = new(TealLight, Teal, TealShade, Cream);
     public static readonly Surface Positive = new(MossLight, Moss, MossShade, Paper);
     public static readonly Surface Warning = new(DangerLight, Danger, DangerShade, Paper);
-    public static readonly Surface Disabled = new(Color.Hex(0x4B6273), Color.Hex(0x3B5162), Color.Hex(0x263947), Color.Hex(0x8DA2B0));
+    public static readonly Surface Disabled =
+        new(Color.Hex(0x4B6273), Color.Hex(0x3B5162), Color.Hex(0x263947), Color.Hex(0x8DA2B0));
     public static readonly Surface PaperCard = new(Paper, Cream, ManilaShade, Night);
     public static readonly Surface NightCard = new(Slate, Night, Ink, Cream);
     public static readonly Surface SlateCard = new(Teal, Slate, Night, Cream);

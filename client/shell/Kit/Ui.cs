@@ -13,7 +13,8 @@ public static class Ui
 
     public static Column Column(float spacing) => new(spacing);
 
-    public static Label Label(string text, TextStyle style, Color? color = null) => new(text, style with { Color = color ?? style.Color });
+    public static Label Label(string text, TextStyle style, Color? color = null) =>
+        new(text, style with { Color = color ?? style.Color });
 
     public static Label Paragraph(string text, float width, Color? color = null) => Label(text, Theme.Body, color).Wide(width);
 

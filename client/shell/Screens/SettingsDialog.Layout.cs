@@ -28,7 +28,8 @@ public sealed partial class SettingsDialog
             Ui.Rounded(Theme.Manila, Theme.Radius).Stretch().In(this.Sized(760, 140));
             Ui.Icon(icon, 80).Tinted(Theme.Night).At(Anchor.Left, 32).In(this);
             Ui.Label(name, Theme.Subhead, Theme.Night).At(Anchor.Left, 140, -4).In(this);
-            _button = new LanternButton(Theme.Positive, Theme.Radius, "On").Sized(200, 104).At(Anchor.Right, -24).Named(name).In(this);
+            _button =
+                new LanternButton(Theme.Positive, Theme.Radius, "On").Sized(200, 104).At(Anchor.Right, -24).Named(name).In(this);
             _button.Label.Style = Theme.Subhead;
             _button.OnClick(() => toggled.Dispatch(IsOn = !IsOn));
         }

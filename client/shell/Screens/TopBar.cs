@@ -2,7 +2,9 @@ using static MossLantern.Client.Meta.CurrencyCounter;
 
 namespace MossLantern.Client.Shell;
 
-/// <summary>The one counter of each currency, and the settings button. It lies above the dialogs, which say what it shows.</summary>
+/// <summary>
+/// The one counter of each currency, and the settings button. It lies above the dialogs, which say what it shows.
+/// </summary>
 public sealed class TopBar : Component
 {
     private readonly SceneObject _settings;

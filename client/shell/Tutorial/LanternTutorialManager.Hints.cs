@@ -30,7 +30,8 @@ public sealed partial class LanternTutorialManager
     private static readonly Func<LightboxBuilder>[] SecondBattleHints =
     [
         () => Explain(
-            "Battle_StrongAbility", "You have a powerful UPPERCUT ability, but you'll need THREE CLUB symbols on your dice to use it."),
+            "Battle_StrongAbility",
+            "You have a powerful UPPERCUT ability, but you'll need THREE CLUB symbols on your dice to use it."),
         () => PointAt("Battle_Dice1").WithText("Tap the club you've got already to hold it"),
         () => PointAt("Battle_RollButton").WithText("Now re-roll the remaining dice."),
         () => PointAt("Battle_StrongAbility").WithText("Nailed it! Tap UPPERCUT to use it on the guard."),
@@ -57,9 +58,11 @@ public sealed partial class LanternTutorialManager
         Explain("CharacterStatsAndTraits", "Each character has stats and traits that make them suited to particular operations")
             .WithPadding(200);
 
-    private static LightboxBuilder PointAt(string tag) => LightboxBuilder.Create().HighlightingUIElement(tag).PointingAtHighlighted();
+    private static LightboxBuilder PointAt(string tag) =>
+        LightboxBuilder.Create().HighlightingUIElement(tag).PointingAtHighlighted();
 
-    private static LightboxBuilder PointAt(SceneObject tile) => LightboxBuilder.Create().HighlightingWorldTransform(tile).PointingAtHighlighted();
+    private static LightboxBuilder PointAt(SceneObject tile) =>
+        LightboxBuilder.Create().HighlightingWorldTransform(tile).PointingAtHighlighted();
 
     private static LightboxBuilder Explain(string tag, string text) =>
         LightboxBuilder.Create().HighlightingUIElement(tag).WithText(text).TapToContinue();

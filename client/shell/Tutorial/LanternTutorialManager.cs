@@ -38,7 +38,8 @@ public sealed partial class LanternTutorialManager : Component
 
     /// <summary>The script starts over with each first floor, since a player may quit the tower and come back.</summary>
     public void TagFirstBoard(BoardView board) =>
-        (tiles, boardMoveStep) = ([.. PlayerMakesTutorialMoveCommand.Positions.Select(square => board.TileViews[square].Object)], 0);
+        (tiles, boardMoveStep) =
+            ([.. PlayerMakesTutorialMoveCommand.Positions.Select(square => board.TileViews[square].Object)], 0);
 
     public void ResetTutorial()
     {
@@ -121,7 +122,8 @@ public sealed partial class LanternTutorialManager : Component
 
     private void OnTurnPhaseChanged(GameSetup.TurnPhase turnPhase)
     {
-        if (turnPhase == GameSetup.TurnPhase.WaitingForPlayerMove && Player.TowerModel?.BoardModel.PlayerPieceModel.IsInCombat == false)
+        if (turnPhase == GameSetup.TurnPhase.WaitingForPlayerMove
+            && Player.TowerModel?.BoardModel.PlayerPieceModel.IsInCombat == false)
         {
             ShowNextStep();
         }
@@ -182,7 +184,8 @@ public sealed partial class LanternTutorialManager : Component
         if (LocationHint() is { } hint)
         {
             _shield.Active = true;
-            this.Delay(LocationHintDelay, () => Show(WrenUiManager.Instance.GetTopDialog() is HomeScreenDialog ? hint() : null)).InRealTime();
+            this.Delay(LocationHintDelay, () => Show(WrenUiManager.Instance.GetTopDialog() is HomeScreenDialog ? hint() : null))
+                .InRealTime();
         }
     }
 
@@ -209,7 +212,8 @@ public sealed partial class LanternTutorialManager : Component
 
     private void OnDialogRequested(WrenDialogConfig config)
     {
-        if (config is CharacterInfoDialog.Config file && file.LoadoutInfo.Id == LoadoutInfoId.Pickpocket && Player.ReadyForFirstCharacterUnlock)
+        if (config is CharacterInfoDialog.Config file && file.LoadoutInfo.Id == LoadoutInfoId.Pickpocket
+            && Player.ReadyForFirstCharacterUnlock)
         {
             Show(StatsHint());
         }

@@ -17,12 +17,16 @@ public sealed partial class LightboxUi
     public LightboxUi()
     {
         tapToContinue.Color = Theme.AmberShade;
-        Center.Containing(new Shape(Color.Clear, Theme.ButtonRadius) { BorderColor = Theme.Amber, BorderWidth = BorderWidth }.Stretch(-3));
+        Center.Containing(
+            new Shape(Color.Clear, Theme.ButtonRadius) { BorderColor = Theme.Amber, BorderWidth = BorderWidth }.Stretch(-3));
 
         // The picture is placed so that the fingertip is at the hand's origin.
         hand.Containing(Ui.Picture("ui/hand").Sized(HandLength).At(26, -85)).Rotated(20).In(pointerContainer);
-        var sheet = Ui.Panel(Theme.PaperCard).Stretch().Containing(Ui.Picture("brand/logo").Sized(104, 130).At(Anchor.Left, 28, 6));
-        var looks = Ui.Group("Looks").Stretch().Containing(Center, pointerContainer, textContainer.Containing(sheet, textLabel, tapToContinue));
+        var sheet =
+            Ui.Panel(Theme.PaperCard).Stretch().Containing(Ui.Picture("brand/logo").Sized(104, 130).At(Anchor.Left, 28, 6));
+        var looks = Ui.Group("Looks")
+            .Stretch()
+            .Containing(Center, pointerContainer, textContainer.Containing(sheet, textLabel, tapToContinue));
         looks.IgnoresPointer = true;
 
         // The overlay has no size of its own, so the only taps it hears are those that the gate catches.

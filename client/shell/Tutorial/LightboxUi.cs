@@ -66,7 +66,8 @@ public sealed partial class LightboxUi : Component, ITapHandler
 
         var target = (Current.UITarget ?? Current.WorldTarget)?.ScreenRect;
         var highlight = target ?? Screen.Rect;
-        highlight = keepSquare ? Rect.Around(highlight.Center, new Vector2(Math.Max(highlight.Width, highlight.Height))) : highlight;
+        highlight =
+            keepSquare ? Rect.Around(highlight.Center, new Vector2(Math.Max(highlight.Width, highlight.Height))) : highlight;
         var padding = Current.Padding * (Current.UITarget is null ? 1 : UiPaddingShare) + defaultPadding;
         Fit(Center, highlight.Grown(padding).Intersection(Screen.Rect.Grown(new Vector2(-BorderWidth))));
 
@@ -81,7 +82,8 @@ public sealed partial class LightboxUi : Component, ITapHandler
         pointerContainer.Scale = new Vector2(Current.FlipPointer ? -1 : 1, pointedAt?.ScreenPosition.Y < HandLength ? -1 : 1);
     }
 
-    private static void Fit(ISceneItem frame, Rect rect) => frame.At(Anchor.BottomLeft, rect.Min.X, rect.Min.Y).Sized(rect.Width, rect.Height);
+    private static void Fit(ISceneItem frame, Rect rect) =>
+        frame.At(Anchor.BottomLeft, rect.Min.X, rect.Min.Y).Sized(rect.Width, rect.Height);
 
     private void Show(Config config)
     {

@@ -55,5 +55,6 @@ public static class EnumerableHelper
         }
     }
 
-    public static void SetAllActive(this IEnumerable<ISceneItem?> items, bool active) => items.SetNumActive(active ? int.MaxValue : 0);
+    public static void SetAllActive(this IEnumerable<ISceneItem?> items, bool active) =>
+        items.SetNumActive(active ? int.MaxValue : 0);
 }

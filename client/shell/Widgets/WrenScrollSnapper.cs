@@ -1,6 +1,8 @@
 namespace MossLantern.Client.Shell;
 
-/// <summary>A row of pages that settles on one of them after a drag or a turn of the wheel, with a dot for each below it.</summary>
+/// <summary>
+/// A row of pages that settles on one of them after a drag or a turn of the wheel, with a dot for each below it.
+/// </summary>
 public sealed class WrenScrollSnapper : Component, IDragHandler, IWheelHandler
 {
     private const float SnapDuration = 0.2f;
