@@ -1,5 +1,6 @@
 using Corvane.Core.Config;
 using Corvane.Core.Events;
+using Corvane.Core.Incidents;
 using Corvane.Core.Mail;
 using Corvane.Core.Player;
 using MossLantern.Session;
@@ -75,6 +76,15 @@ public sealed partial class ApplicationStateManager
 
     public void OnNewInGameMail(PlayerMailItem mail)
     {
+    }
+
+    private static void ReportIncident(LogLine line)
+    {
+        if (line.Exception is { } error)
+        {
+            var summary = $"{error.GetType().Name}: {error.Message}";
+            GameSession.ClientIfAny?.RecordAppLog(ClientLogEntryType.Exception, summary, error.StackTrace);
+        }
     }
 
     private static void ShowTerminalError(ConnectionLostEvent connectionLost)

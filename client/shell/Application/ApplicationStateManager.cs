@@ -21,7 +21,11 @@ public sealed partial class ApplicationStateManager : Component
 
     public void ReconnectToServer() => SwitchToState(ApplicationState.Initializing);
 
-    protected override void OnWake() => Instance = this;
+    protected override void OnWake()
+    {
+        Instance = this;
+        Log.Written += ReportIncident;
+    }
 
     protected override void OnStart() => SwitchToState(ApplicationState.Initializing);
 
@@ -35,6 +39,7 @@ public sealed partial class ApplicationStateManager : Component
 
     protected override void OnDestroy()
     {
+        Log.Written -= ReportIncident;
         GameSession.ClientIfAny?.Dispose();
         (GameSession.ClientIfAny, Instance) = (null, null);
     }

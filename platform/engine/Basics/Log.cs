@@ -9,26 +9,34 @@ public enum LogSeverity
 
 public readonly record struct LogLine(LogSeverity Severity, string Text)
 {
+    /// <summary>The exception that the line reports, if it reports one.</summary>
+    public Exception? Exception { get; init; }
+
     public override string ToString() => $"[{Severity}] {Text}";
 }
 
 /// <summary>The engine's plain log. It may be written from any thread.</summary>
 public static class Log
 {
+    /// <summary>Raised for each line while a game runs, on the thread that wrote it.</summary>
+    public static event Action<LogLine>? Written;
+
     public static void Info(string text) => Write(LogSeverity.Info, text);
 
     public static void Warning(string text) => Write(LogSeverity.Warning, text);
 
     public static void Error(string text) => Write(LogSeverity.Error, text);
 
-    public static void Error(Exception error) => Write(LogSeverity.Error, error.ToString());
+    public static void Error(Exception error) => Write(new LogLine(LogSeverity.Error, error.ToString()) { Exception = error });
 
-    public static void Write(LogSeverity severity, string text)
+    public static void Write(LogSeverity severity, string text) => Write(new LogLine(severity, text));
+
+    private static void Write(LogLine line)
     {
-        var line = new LogLine(severity, text);
         if (GameHost.Running is { } host)
         {
             host.Options.Log(line);
+            Written?.Invoke(line);
         }
         else
         {
