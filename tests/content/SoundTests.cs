@@ -40,7 +40,8 @@ public sealed class SoundTests
     [InlineData("track tune bars=4\n  bell\n  | C4 | D4 | E4", "3 bars do not fill")]
     public void A_broken_recipe_is_reported_with_its_place(string recipe, string message)
     {
-        var error = Assert.Throws<ContentException>(() => new RecipeBook([("a.txt", "instrument bell\n sine"), ("b.txt", recipe)]));
+        var error = Assert.Throws<ContentException>(
+            () => new RecipeBook([("a.txt", "instrument bell\n sine"), ("b.txt", recipe)]));
 
         Assert.Contains("b.txt(2", error.Message);
         Assert.Contains(message, error.Message);

@@ -24,7 +24,8 @@ internal sealed class Reverb(int side)
         }
     }
 
-    private static DelayLine[] Lines(int side, int[] lengths) => [.. lengths.Select(length => new DelayLine(length + (side * 14)))];
+    private static DelayLine[] Lines(int side, int[] lengths) =>
+        [.. lengths.Select(length => new DelayLine(length + (side * 14)))];
 
     private float Next(float input)
     {

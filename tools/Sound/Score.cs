@@ -1,6 +1,6 @@
 namespace MossLantern.Tools.Sound;
 
-/// <summary>Times are seconds, the pitch is semitones above middle C, and <see cref="Room"/> is the share sent to the reverb.</summary>
+/// <summary>Times are seconds, the pitch is semitones above middle C, and <see cref="Room"/> is the share of reverb.</summary>
 public sealed record Note(Instrument Instrument, double Start, double Length, double Pitch, double Gain)
 {
     public double Pan { get; init; }

@@ -7,7 +7,8 @@ public static class SoundBuild
     {
         var files = Directory.GetFiles(Path.Combine(projectDirectory, "Assets", "Audio"), "*.txt");
         var book = new RecipeBook(files.Order().Select(file => (file, File.ReadAllText(file))));
-        Parallel.ForEach(book.Scores, score => WriteWave(Path.Combine(outputDirectory, score.Key + ".wav"), score.Value.Render()));
+        Parallel.ForEach(book.Scores, score =>
+            WriteWave(Path.Combine(outputDirectory, score.Key + ".wav"), score.Value.Render()));
     }
 
     private static void WriteWave(string path, float[][] channels)

@@ -49,7 +49,8 @@ internal sealed class TrackRecipe(double barLength, double swing)
             {
                 var start = (bar - 1 + Position(index, steps.Length)) * barLength;
                 var end = (bar - 1 + Position(index + 1, steps.Length)) * barLength;
-                sounding = step == "-" ? Hold(sounding, end) : Strike(row, step, voice with { Start = start, Length = end - start });
+                var note = voice with { Start = start, Length = end - start };
+                sounding = step == "-" ? Hold(sounding, end) : Strike(row, step, note);
             }
         }
     }

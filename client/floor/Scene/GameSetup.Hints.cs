@@ -52,14 +52,15 @@ public sealed partial class GameSetup
         : Board.AllModels.Exists(item => item.Position == square && !item.IsFlaggedForKill && item is not DoorModel) ? 0.5f
         : 1;
 
-    /// <summary>Anyone wounds a boss from behind. Other guards need an agent trained for it, and the scaredy cat is too jumpy.</summary>
+    /// <summary>Anyone wounds a boss from behind. Other guards need a trained agent, and the scaredy cat is too jumpy.</summary>
     private static bool IsWorthAmbushing(EnemyModel guard) =>
         guard.config.IsBoss
         || (guard.config.Id != EnemyInfoId.ScaredyCat && Player.Run.PlayerBuild.loadout.HasTrait(TraitInfoId.StealthTakedown));
 
     private bool CanTakeDown(EnemyModel guard, int moveDistance) =>
         IsWorthAmbushing(guard)
-        && Grid.TryApproachFromDirection(Board.PlayerPieceModel.Position, guard.Position, guard.StealthKillApproachPos, out var path)
+        && Grid.TryApproachFromDirection(
+            Board.PlayerPieceModel.Position, guard.Position, guard.StealthKillApproachPos, out var path)
         && path.Count > 0
         && path.Count <= moveDistance
         && Board.CanPlayerPass(path.SkipLast(1));

@@ -119,7 +119,8 @@ public sealed class HomeTests
         game.Run(0.6f);
         game.Capture("agent-selected");
 
-        Assert.Equal((LoadoutInfoId.Pickpocket, 2), (game.Player.SelectedLoadout, game.Player.GetLoadoutLevel(LoadoutInfoId.Pickpocket)));
+        Assert.Equal(LoadoutInfoId.Pickpocket, game.Player.SelectedLoadout);
+        Assert.Equal(2, game.Player.GetLoadoutLevel(LoadoutInfoId.Pickpocket));
     }
 
     [Fact]

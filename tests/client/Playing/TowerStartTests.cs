@@ -18,7 +18,8 @@ public sealed class TowerStartTests
         game.WaitFor("Floor 1/");
 
         var run = game.Player.Run;
-        Assert.Equal(game.Player.GameConfig.Loadouts[new LoadoutInfoLevel(game.Player.SelectedLoadout, 3)].Health, run.PlayerBuild.Health);
+        var upgraded = game.Player.GameConfig.Loadouts[new LoadoutInfoLevel(game.Player.SelectedLoadout, 3)];
+        Assert.Equal(upgraded.Health, run.PlayerBuild.Health);
         Assert.Equal(energy - run.TowerInfo.Energy, game.Player.PlayerWallet.Get(CurrencyId.Energy));
     }
 

@@ -40,7 +40,8 @@ public sealed class DialogManagerTests
         using var game = TestGame.Start(player: Careers.Graduate);
         game.ExpectError("Error loading dialog: NewLoadoutDialog");
 
-        Assert.ThrowsAny<Exception>(() => WrenUiManager.ShowDialog(new NewLoadoutDialog.Config(LoadoutInfoId.FromString("nobody"))));
+        var broken = new NewLoadoutDialog.Config(LoadoutInfoId.FromString("nobody"));
+        Assert.ThrowsAny<Exception>(() => WrenUiManager.ShowDialog(broken));
         game.Tap("Reload");
 
         game.WaitFor<HomeScreenDialog>();

@@ -29,7 +29,9 @@ public sealed class SettingsTests
             .Where(type => type.IsSubclassOf(typeof(AudioConfig)) && type.GetConstructor([]) is not null)
             .Select(type => (AudioConfig)Activator.CreateInstance(type)!);
         List<AudioConfig> requests =
-            [.. plain, new RadioChatterAudioConfig(true), new RadioChatterAudioConfig(false), new AbilityActivatedAudioConfig(12)];
+        [
+            .. plain, new RadioChatterAudioConfig(true), new RadioChatterAudioConfig(false), new AbilityActivatedAudioConfig(12),
+        ];
 
         requests.ForEach(request => request.Dispatch());
 

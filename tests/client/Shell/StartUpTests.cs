@@ -75,13 +75,16 @@ public sealed class StartUpTests
 
     [Theory]
     [InlineData("{ not json", "Unable to load Resources/DeploymentConfig!")]
-    [InlineData("""{"SelectedSpecId":"Offline","Specs":[{"Id":"offline"}]}""", "Selected DeploymentConfig 'Offline' does not exist!")]
+    [InlineData(
+        """{"SelectedSpecId":"Offline","Specs":[{"Id":"offline"}]}""",
+        "Selected DeploymentConfig 'Offline' does not exist!")]
     public void Broken_deployment_settings_give_their_message(string json, string message)
     {
         var content = Directory.CreateTempSubdirectory("moss-lantern-content-");
         foreach (var folder in (string[])["Art", "Audio", "Fonts"])
         {
-            Directory.CreateSymbolicLink(Path.Combine(content.FullName, folder), Path.Combine(AppContext.BaseDirectory, "Content", folder));
+            Directory.CreateSymbolicLink(
+                Path.Combine(content.FullName, folder), Path.Combine(AppContext.BaseDirectory, "Content", folder));
         }
 
         File.WriteAllText(Path.Combine(content.CreateSubdirectory("Resources").FullName, "DeploymentConfig.json"), json);

@@ -1,9 +1,10 @@
 namespace MossLantern.Client.Tests;
 
-/// <summary>Plays the game from wherever it is, by taps alone: it follows the hints, and otherwise taps what the bot would do.</summary>
+/// <summary>Plays on from anywhere by taps alone: it follows the hints, and otherwise taps what the bot would do.</summary>
 public sealed class Autopilot(TestGame game)
 {
-    private static readonly string[] WaysOn = ["Close", "Collect", "Carry On", "Splendid", "Understood", "TAP TO CONTINUE", "Give Up", "Back to Base"];
+    private static readonly string[] WaysOn =
+        ["Close", "Collect", "Carry On", "Splendid", "Understood", "TAP TO CONTINUE", "Give Up", "Back to Base"];
 
     private PlayerModel? _player;
     private CareerBot? _bot;
@@ -112,7 +113,8 @@ public sealed class Autopilot(TestGame game)
             return;
         }
 
-        foreach (var die in battle.Object.GetAll<DiceClicker>().Where(die => die.Held != roll.held?.ElementAtOrDefault(die.Index)).ToList())
+        var dice = battle.Object.GetAll<DiceClicker>();
+        foreach (var die in dice.Where(die => die.Held != roll.held?.ElementAtOrDefault(die.Index)).ToList())
         {
             game.Tap(die);
         }

@@ -41,7 +41,8 @@ public sealed class TestGame : IDisposable
 
     /// <summary>Starts the game and waits for its first screen.</summary>
     /// <param name="player">Changes the new player before the first session, on the server's side.</param>
-    public static TestGame Start(int seed = 7, Action<PlayerModel>? player = null) => Start(new Options(seed) { Player = player });
+    public static TestGame Start(int seed = 7, Action<PlayerModel>? player = null) =>
+        Start(new Options(seed) { Player = player });
 
     public static TestGame Start(Options options)
     {
@@ -154,8 +155,8 @@ public sealed class TestGame : IDisposable
         return _errors.FindAll(error => !_expectedErrors.Exists(error.Contains));
     }
 
-    private void CollectErrors() =>
-        _errors.AddRange(Host.Logs.Where(line => line.Severity == LogSeverity.Error).Select(line => line.Text).Except(_errors).ToList());
+    private void CollectErrors() => _errors.AddRange(
+        [.. Host.Logs.Where(line => line.Severity == LogSeverity.Error).Select(line => line.Text).Except(_errors)]);
 
     public sealed record Options(int Seed = 7)
     {
