@@ -134,7 +134,7 @@ public sealed class PlayerContextTests : IDisposable
         Assert.All([game.Player, game.OfflineSession.Player], player =>
         {
             Assert.Equal(("Moss", PlayerDeletionStatus.ScheduledByUser), (player.PlayerName, player.DeletionStatus));
-            Assert.Single(player.AttachedAuthMethods);
+            Assert.Single(player.AttachedAuthMethods!);
         });
         Assert.Equal(["success Development"], game.Events.Calls);
     }

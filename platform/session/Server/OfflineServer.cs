@@ -103,7 +103,7 @@ internal sealed class OfflineServer(SessionServices services, Func<ServerContent
     {
         player.Stats.TotalLogins++;
         player.Stats.LastLoginAt = player.CurrentTime;
-        player.LoginHistory.Add(new PlayerLoginEvent
+        (player.LoginHistory ??= []).Add(new PlayerLoginEvent
         {
             Timestamp = services.Clock.DeviceTime,
             DeviceId = player.SessionDeviceId,

@@ -202,7 +202,7 @@ public sealed class IOReader
         {
             if (reader._depth == MaxDepth)
             {
-                throw new SerializerException($"Values are nested more than {MaxDepth} deep at offset {reader.Offset}");
+                throw SerializerErrors.NestedTooDeep(reader.Offset);
             }
 
             _reader = reader;

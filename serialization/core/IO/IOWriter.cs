@@ -11,6 +11,7 @@ public sealed class IOWriter(int initialCapacity = 256)
     private const int NullLength = -1;
 
     private byte[] _buffer = new byte[initialCapacity];
+    private int _depth;
 
     public int Length { get; private set; }
 
@@ -19,6 +20,9 @@ public sealed class IOWriter(int initialCapacity = 256)
     public byte[] ToArray() => WrittenSpan.ToArray();
 
     public void Reset() => Length = 0;
+
+    /// <summary>Goes a level deeper until disposed, and refuses a depth that no reader would take back.</summary>
+    public Nesting Nest() => new(this);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void WriteByte(byte value)
@@ -138,5 +142,23 @@ public sealed class IOWriter(int initialCapacity = 256)
         {
             Array.Resize(ref _buffer, int.Max(2 * _buffer.Length, checked(Length + count)));
         }
+    }
+
+    public readonly ref struct Nesting
+    {
+        private readonly IOWriter _writer;
+
+        internal Nesting(IOWriter writer)
+        {
+            if (writer._depth == IOReader.MaxDepth)
+            {
+                throw SerializerErrors.NestedTooDeep(writer.Length);
+            }
+
+            _writer = writer;
+            writer._depth++;
+        }
+
+        public void Dispose() => _writer._depth--;
     }
 }

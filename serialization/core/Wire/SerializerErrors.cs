@@ -22,4 +22,7 @@ public static class SerializerErrors
 
     public static InvalidOperationException InvalidCollectionSize(int count) =>
         new($"Invalid value collection size {count} (maximum allowed is {SerializationContext.MaxCollectionSize})");
+
+    public static SerializerException NestedTooDeep(int offset) =>
+        new($"Values are nested more than {IOReader.MaxDepth} deep at offset {offset}");
 }

@@ -4,23 +4,28 @@ using Microsoft.CodeAnalysis.Diagnostics;
 namespace MossLantern.Serialization.Generator.Checks;
 
 /// <summary>
-/// Checks members in the project that declares them. Only there can an error point at the member's line, and only there can a
-/// private member be seen at all: the generator would leave it out of the format without a word.
+/// Checks members and codes in the project that declares them. Only there can an error point at their line, and only there can
+/// a private member be seen at all: the generator would leave it out of the format without a word.
 /// </summary>
 [DiagnosticAnalyzer(LanguageNames.CSharp)]
 public sealed class DeclarationAnalyzer : DiagnosticAnalyzer
 {
     public override ImmutableArray<DiagnosticDescriptor> SupportedDiagnostics =>
-        [Problems.RepeatedTagRule, Problems.UnusableRule];
+        [Problems.RepeatedTagRule, Problems.RepeatedCodeRule, Problems.UnusableRule];
 
     public override void Initialize(AnalysisContext context)
     {
         context.ConfigureGeneratedCodeAnalysis(GeneratedCodeAnalysisFlags.None);
         context.EnableConcurrentExecution();
-        context.RegisterSymbolAction(Check, SymbolKind.NamedType);
+        context.RegisterSymbolAction(CheckMembers, SymbolKind.NamedType);
+        context.RegisterCompilationStartAction(start =>
+        {
+            var codes = new TypeCodes(start.Compilation);
+            start.RegisterSymbolAction(codes.Check, SymbolKind.NamedType);
+        });
     }
 
-    private static void Check(SymbolAnalysisContext context)
+    private static void CheckMembers(SymbolAnalysisContext context)
     {
         var type = (INamedTypeSymbol)context.Symbol;
         var problems = new Problems(context.ReportDiagnostic);

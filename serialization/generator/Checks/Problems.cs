@@ -26,8 +26,10 @@ internal sealed class Problems(Action<Diagnostic> report)
         Report(RepeatedTagRule, location, member, tag, first);
 
     public void RepeatedCode(Shape baseType, Shape derived, Shape first) =>
-        Report(
-            RepeatedCodeRule, Locate(derived.Symbol, derived), derived.Symbol, derived.TypeCode, baseType.Symbol, first.Symbol);
+        RepeatedCode(Locate(derived.Symbol, derived), derived.Symbol, derived.TypeCode, baseType.Symbol, first.Symbol);
+
+    public void RepeatedCode(Location? location, ISymbol derived, int code, ISymbol baseType, ISymbol first) =>
+        Report(RepeatedCodeRule, location, derived, code, baseType, first);
 
     public void Unlisted(Shape owner, ISymbol user, ITypeSymbol type) => Report(UnlistedRule, Locate(user, owner), user, type);
 

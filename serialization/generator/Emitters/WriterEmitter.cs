@@ -5,6 +5,8 @@ namespace MossLantern.Serialization.Generator.Emitters;
 /// <summary>Emits <c>Serialize_T</c> for every type, and <c>SerializeMembers_T</c> for every record.</summary>
 internal static class WriterEmitter
 {
+    private const string Nest = "using var nesting = writer.Nest();";
+
     public static void Emit(CodeWriter code, Schema schema)
     {
         foreach (var shape in schema.All)
@@ -98,6 +100,8 @@ internal static class WriterEmitter
         var count = shape.Kind == ShapeKind.Array ? "Length" : "Count";
         code.Block($"if (WriteCountOrNull(writer, value?.{count}))", () =>
         {
+            // A collection is a level too, as it is for a reader that skips it.
+            code.Line(Nest);
             code.Line(shape.Arguments.Select(part => $"WriteWireType(writer, WireType.{part.WireType});"));
             code.Block(
                 "foreach (var element in value)",
@@ -109,6 +113,7 @@ internal static class WriterEmitter
 
     private static void EmitMembers(CodeWriter code, Shape shape)
     {
+        code.Line(Nest);
         foreach (var member in shape.Members)
         {
             string[] lines =

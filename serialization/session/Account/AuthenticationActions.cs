@@ -16,7 +16,7 @@ public sealed class PlayerAttachAuthentication : PlayerUnsynchronizedServerActio
         {
             // The wall clock is safe here: login methods are left out of the checksum.
             var now = Timestamp.FromDateTimeOffset(player.WallClock.GetUtcNow());
-            player.AttachedAuthMethods.TryAdd(AuthKey, new PlayerAuthEntry { AttachedAt = now });
+            (player.AttachedAuthMethods ??= []).TryAdd(AuthKey, new PlayerAuthEntry { AttachedAt = now });
         }
 
         return ActionOutcome.Success;
@@ -37,11 +37,11 @@ public sealed class PlayerDetachAuthentication : PlayerUnsynchronizedServerActio
 
         if (commit)
         {
-            player.AttachedAuthMethods.Remove(AuthKey);
+            player.AttachedAuthMethods?.Remove(AuthKey);
             if (AuthKey is { Platform: AuthenticationPlatform.DeviceId, Id: { } deviceId })
             {
-                player.AttachedDevices.Remove(deviceId);
-                player.PushNotifications.RemoveDevice(deviceId);
+                player.AttachedDevices?.Remove(deviceId);
+                player.PushNotifications?.RemoveDevice(deviceId);
             }
         }
 

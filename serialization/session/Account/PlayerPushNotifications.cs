@@ -4,23 +4,23 @@ namespace Corvane.Core.Player;
 [SerializableType]
 public sealed class PlayerPushNotifications
 {
-    [Member(1)] internal OrderedDictionary<string, PlayerDevicePushNotifications> _devices = [];
+    [Member(1)] internal OrderedDictionary<string, PlayerDevicePushNotifications?>? _devices = [];
 
     public string? GetToken(string deviceId) =>
-        _devices.TryGetValue(deviceId, out var device) ? device.FirebaseMessagingToken : null;
+        _devices?.GetValueOrDefault(deviceId)?.FirebaseMessagingToken;
 
     public void SetToken(string deviceId, string token) =>
-        _devices[deviceId] = new PlayerDevicePushNotifications { FirebaseMessagingToken = token };
+        (_devices ??= [])[deviceId] = new PlayerDevicePushNotifications { FirebaseMessagingToken = token };
 
     public void RemoveToken(string? token)
     {
-        foreach (var deviceId in _devices.Keys.Where(id => GetToken(id) == token).ToList())
+        foreach (var deviceId in _devices?.Keys.Where(id => GetToken(id) == token).ToList() ?? [])
         {
             RemoveDevice(deviceId);
         }
     }
 
-    public void RemoveDevice(string deviceId) => _devices.Remove(deviceId);
+    public void RemoveDevice(string deviceId) => _devices?.Remove(deviceId);
 }
 
 [SerializableType]

@@ -21,7 +21,7 @@ public sealed class PlayerAddFirebaseMessagingToken : PlayerActionCore<IPlayerMo
 
         if (commit)
         {
-            player.PushNotifications.SetToken(player.SessionDeviceId, Token);
+            (player.PushNotifications ??= new()).SetToken(player.SessionDeviceId, Token);
         }
 
         return ActionOutcome.Success;
@@ -37,8 +37,8 @@ public sealed class PlayerServerCleanupRemoveFirebaseMessagingToken : PlayerSync
     {
         if (commit)
         {
-            player.PushNotifications.RemoveToken(Token);
-            player.FirebaseMessagingTokensLegacy.RemoveAll(token => token == Token);
+            player.PushNotifications?.RemoveToken(Token);
+            player.FirebaseMessagingTokensLegacy?.RemoveAll(token => token == Token);
         }
 
         return ActionOutcome.Success;

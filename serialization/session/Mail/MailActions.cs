@@ -16,7 +16,7 @@ public sealed class PlayerAddMail : PlayerActionCore<IPlayerModelBase>
         if (commit)
         {
             var item = new DefaultPlayerMailItem { _contents = MailContents, SentAt = SentAt };
-            player.MailInbox.Add(item);
+            (player.MailInbox ??= []).Add(item);
             player.ClientListenerCore.OnNewInGameMail(item);
         }
 
@@ -92,7 +92,7 @@ public abstract class PlayerDeleteMailActionBase : PlayerActionCore<IPlayerModel
 
         if (commit)
         {
-            player.MailInbox.Remove(item);
+            player.MailInbox?.Remove(item);
         }
 
         return ActionOutcome.Success;
@@ -108,5 +108,5 @@ public sealed class PlayerForceDeleteMail : PlayerDeleteMailActionBase;
 file static class Inbox
 {
     public static PlayerMailItem? FindMail(this IPlayerModelBase player, Guid128 id) =>
-        player.MailInbox.Find(item => item.Contents?.Id == id);
+        player.MailInbox?.Find(item => item.Contents?.Id == id);
 }

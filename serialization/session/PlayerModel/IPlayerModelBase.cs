@@ -15,21 +15,21 @@ public interface IPlayerModelBase : IModel<IPlayerModelBase>
     PlayerTimeZoneInfo? TimeZoneInfo { get; set; }
     string? SessionDeviceId { get; set; }
     LanguageId? Language { get; set; }
-    List<string> FirebaseMessagingTokensLegacy { get; }
-    OrderedDictionary<string, PlayerAttachedDevice> AttachedDevices { get; }
-    List<PlayerLoginEvent> LoginHistory { get; }
-    OrderedDictionary<AuthenticationKey, PlayerAuthEntry> AttachedAuthMethods { get; }
+    List<string>? FirebaseMessagingTokensLegacy { get; set; }
+    OrderedDictionary<string, PlayerAttachedDevice>? AttachedDevices { get; set; }
+    List<PlayerLoginEvent>? LoginHistory { get; set; }
+    OrderedDictionary<AuthenticationKey, PlayerAuthEntry>? AttachedAuthMethods { get; set; }
     PlayerDeletionStatus DeletionStatus { get; set; }
     Timestamp ScheduledForDeletionAt { get; set; }
     PlayerEventLog EventLog { get; }
     PlayerPendingSynchronizedServerActions? PendingSynchronizedServerActions { get; set; }
-    PlayerPushNotifications PushNotifications { get; }
+    PlayerPushNotifications? PushNotifications { get; set; }
     PlayerLocation? LastKnownLocation { get; set; }
     LanguageSelectionSource LanguageSelectionSource { get; set; }
     PlayerExperimentsState Experiments { get; }
     SessionToken SessionToken { get; set; }
     bool IsDeveloper { get; set; }
-    List<PlayerMailItem> MailInbox { get; }
+    List<PlayerMailItem>? MailInbox { get; set; }
     bool IsClientConnected { get; set; }
     ClientAppPauseStatus ClientAppPauseStatus { get; set; }
 

@@ -31,23 +31,23 @@ public abstract class PlayerModelBase<TPlayerModel, TStats, TOfferGroups, TGuild
     [Member(8, PerSession)] public string? SessionDeviceId { get; set; }
     [Member(12, MemberFlags.NoChecksum)] public TStats Stats { get; set; } = new();
     [Member(13)] public LanguageId? Language { get; set; }
-    [Member(14, MemberFlags.ExcludeFromGdprExport)] public List<string> FirebaseMessagingTokensLegacy { get; set; } = [];
+    [Member(14, MemberFlags.ExcludeFromGdprExport)] public List<string>? FirebaseMessagingTokensLegacy { get; set; } = [];
     [Member(20, MemberFlags.NoChecksum | MemberFlags.ExcludeFromGdprExport)]
     public List<InGameMail> LegacyMailInbox { get; set; } = [];
     [Member(22, MemberFlags.ServerOnly | MemberFlags.ExcludeFromGdprExport)]
     public OrderedSet<int> ReceivedBroadcastIds { get; set; } = [];
     [Member(23, MemberFlags.ServerOnly)]
-    public OrderedDictionary<string, PlayerAttachedDevice> AttachedDevices { get; set; } = [];
-    [Member(24, MemberFlags.ServerOnly)] public List<PlayerLoginEvent> LoginHistory { get; set; } = [];
+    public OrderedDictionary<string, PlayerAttachedDevice>? AttachedDevices { get; set; } = [];
+    [Member(24, MemberFlags.ServerOnly)] public List<PlayerLoginEvent>? LoginHistory { get; set; } = [];
     [Member(25, MemberFlags.NoChecksum)]
-    public OrderedDictionary<AuthenticationKey, PlayerAuthEntry> AttachedAuthMethods { get; set; } = [];
+    public OrderedDictionary<AuthenticationKey, PlayerAuthEntry>? AttachedAuthMethods { get; set; } = [];
     [Member(28, MemberFlags.NoChecksum)] public PlayerDeletionStatus DeletionStatus { get; set; }
     [Member(29, MemberFlags.NoChecksum)] public Timestamp ScheduledForDeletionAt { get; set; }
     [Member(30, MemberFlags.ServerOnly)] public PlayerEventLog EventLog { get; set; } = new();
     [Member(31, MemberFlags.ServerOnly)] public TGuildState? GuildState { get; set; } = new();
     [Member(32, MemberFlags.ServerOnly)]
     public PlayerPendingSynchronizedServerActions? PendingSynchronizedServerActions { get; set; }
-    [Member(33, MemberFlags.ExcludeFromGdprExport)] public PlayerPushNotifications PushNotifications { get; set; } = new();
+    [Member(33, MemberFlags.ExcludeFromGdprExport)] public PlayerPushNotifications? PushNotifications { get; set; } = new();
     [Member(34)] public PlayerLocation? LastKnownLocation { get; set; }
     [Member(37)] public LanguageSelectionSource LanguageSelectionSource { get; set; }
     [Member(38, MemberFlags.ServerOnly)] public int SearchVersion { get; set; }
@@ -55,7 +55,7 @@ public abstract class PlayerModelBase<TPlayerModel, TStats, TOfferGroups, TGuild
     [Member(40, PerSession)] public SessionToken SessionToken { get; set; }
     [Member(42)] public TOfferGroups OfferGroups { get; set; } = new();
     [Member(43, MemberFlags.Transient)] public bool IsDeveloper { get; set; }
-    [Member(45)] public List<PlayerMailItem> MailInbox { get; set; } = [];
+    [Member(45)] public List<PlayerMailItem>? MailInbox { get; set; } = [];
     [Member(47, PerConnection)] public bool IsClientConnected { get; set; }
     [Member(48, PerConnection)] public ClientAppPauseStatus ClientAppPauseStatus { get; set; }
     [Member(49)] internal int _baseFixupVersion;

@@ -67,6 +67,21 @@ public sealed class BadInputTests
     }
 
     [Fact]
+    public void The_deepest_value_that_can_be_written_can_be_read()
+    {
+        static PlayerActionBase? Chain(int depth) =>
+            depth == 0 ? null : new PlayerUnsynchronizedServerActionMarker { ClientExecutedAction = Chain(depth - 1) };
+        var writer = new IOWriter();
+
+        Assert.Throws<SerializerException>(
+            () => Serializer.SerializeObject(default, writer, typeof(PlayerActionBase), Chain(IOReader.MaxDepth + 1)));
+        writer.Reset();
+        Serializer.SerializeObject(default, writer, typeof(PlayerActionBase), Chain(IOReader.MaxDepth));
+
+        Assert.NotNull(Serializer.DeserializeObject(default, new(writer.ToArray()), typeof(PlayerActionBase)));
+    }
+
+    [Fact]
     public void Damaged_bytes_of_any_type_end_in_a_documented_error_and_allocate_in_proportion() =>
         Assert.All(TypeSerializer.Registry.Specs, spec =>
         {

@@ -41,6 +41,19 @@ public sealed class PlatformActionTests
     }
 
     [Fact]
+    public void Members_that_arrived_as_null_count_as_empty()
+    {
+        var key = new AuthenticationKey { Platform = AuthenticationPlatform.DeviceId, Id = "phone" };
+        _player.AttachedAuthMethods = null;
+        _player.AttachedDevices = null;
+        _player.PushNotifications = null;
+
+        Assert.Same(ActionOutcome.Success, Run(new PlayerDetachAuthentication { AuthKey = key }));
+        Assert.Same(ActionOutcome.Success, Run(new PlayerAttachAuthentication { AuthKey = key }));
+        Assert.Single(_player.AttachedAuthMethods!);
+    }
+
+    [Fact]
     public void Actions_that_lack_their_argument_or_their_feature_are_refused()
     {
         Assert.Same(ActionOutcome.InvalidLanguage, Run(new PlayerChangeLanguage()));
@@ -64,20 +77,20 @@ public sealed class PlatformActionTests
         var outcome = Run(new PlayerAddFirebaseMessagingToken { Token = token });
 
         Assert.Equal(expected, outcome.Name);
-        Assert.Equal(outcome.IsSuccess ? token : null, _player.PushNotifications.GetToken("phone"));
+        Assert.Equal(outcome.IsSuccess ? token : null, _player.PushNotifications!.GetToken("phone"));
     }
 
     [Fact]
     public void A_stale_push_token_is_removed_wherever_it_is_kept()
     {
-        _player.PushNotifications.SetToken("phone", "stale");
-        _player.PushNotifications.SetToken("tablet", "fresh");
+        _player.PushNotifications!.SetToken("phone", "stale");
+        _player.PushNotifications!.SetToken("tablet", "fresh");
         _player.FirebaseMessagingTokensLegacy = ["stale", "fresh"];
 
         Run(new PlayerServerCleanupRemoveFirebaseMessagingToken { Token = "stale" });
 
-        Assert.Null(_player.PushNotifications.GetToken("phone"));
-        Assert.Equal("fresh", _player.PushNotifications.GetToken("tablet"));
+        Assert.Null(_player.PushNotifications!.GetToken("phone"));
+        Assert.Equal("fresh", _player.PushNotifications!.GetToken("tablet"));
         Assert.Equal(["fresh"], _player.FirebaseMessagingTokensLegacy);
     }
 
@@ -90,7 +103,7 @@ public sealed class PlatformActionTests
             Assert.True(Run(new PlayerAttachAuthentication { AuthKey = Key(AuthenticationPlatform.DeviceId) }).IsSuccess);
         }
 
-        Assert.Equal(new Timestamp(5000), Assert.Single(_player.AttachedAuthMethods).Value.AttachedAt);
+        Assert.Equal(new Timestamp(5000), Assert.Single(_player.AttachedAuthMethods!).Value.AttachedAt);
     }
 
     [Theory]
@@ -98,15 +111,15 @@ public sealed class PlatformActionTests
     [InlineData(AuthenticationPlatform.Development, true)]
     public void Only_detaching_a_device_login_forgets_the_device(AuthenticationPlatform platform, bool isDeviceKept)
     {
-        _player.AttachedDevices.Add("phone", new PlayerAttachedDevice());
+        _player.AttachedDevices!.Add("phone", new PlayerAttachedDevice());
         Run(new PlayerAddFirebaseMessagingToken { Token = "token" });
         Run(new PlayerAttachAuthentication { AuthKey = Key(platform) });
 
         Run(new PlayerDetachAuthentication { AuthKey = Key(platform) });
 
-        Assert.Empty(_player.AttachedAuthMethods);
-        Assert.Equal(isDeviceKept, _player.AttachedDevices.ContainsKey("phone"));
-        Assert.Equal(isDeviceKept, _player.PushNotifications.GetToken("phone") is not null);
+        Assert.Empty(_player.AttachedAuthMethods!);
+        Assert.Equal(isDeviceKept, _player.AttachedDevices!.ContainsKey("phone"));
+        Assert.Equal(isDeviceKept, _player.PushNotifications!.GetToken("phone") is not null);
     }
 
     [Fact]
@@ -122,12 +135,12 @@ public sealed class PlatformActionTests
         Run(new PlayerToggleMailIsRead { MailId = mail.Id, IsRead = true });
         RunOnce(new PlayerConsumeMail { MailId = mail.Id });
 
-        var item = Assert.Single(_player.MailInbox);
+        var item = Assert.Single(_player.MailInbox!);
         Assert.True(item.IsRead);
         Assert.Equal([new(300), new(400), new(400)], new[] { item.SentAt, item.ReadAt, item.ConsumedAt });
 
         RunOnce(new PlayerDeleteMail { MailId = mail.Id });
-        Assert.Empty(_player.MailInbox);
+        Assert.Empty(_player.MailInbox!);
     }
 
     private static AuthenticationKey Key(AuthenticationPlatform platform) => new() { Platform = platform, Id = "phone" };
