@@ -42,13 +42,6 @@ public static class WireTypeExtensions
 {
     private const byte NullableOffset = WireType.NullableVarInt - WireType.VarInt;
 
-    public static WireType WrapNullable(this WireType wireType) => wireType switch
-    {
-        >= WireType.VarInt and <= WireType.Float64 => wireType + NullableOffset,
-        WireType.Guid128 => WireType.NullableGuid128,
-        _ => throw new ArgumentException($"{wireType} is not a primitive type"),
-    };
-
     public static WireType UnwrapNullable(this WireType wireType) => wireType switch
     {
         >= WireType.NullableVarInt and <= WireType.NullableFloat64 => wireType - NullableOffset,

@@ -11,7 +11,7 @@ namespace MossLantern.Serialization.Generator.Checks;
 public sealed class DeclarationAnalyzer : DiagnosticAnalyzer
 {
     public override ImmutableArray<DiagnosticDescriptor> SupportedDiagnostics =>
-        [Problems.RepeatedTagRule, Problems.RepeatedCodeRule, Problems.UnusableRule];
+        [Problems.RepeatedTagRule, Problems.RepeatedCodeRule, Problems.UnlistedRule, Problems.UnusableRule];
 
     public override void Initialize(AnalysisContext context)
     {
@@ -46,6 +46,11 @@ public sealed class DeclarationAnalyzer : DiagnosticAnalyzer
                 continue;
             }
 
+            if (isOwn && FindUnlistable(member.ValueType(), context.Compilation) is { } unlistable)
+            {
+                problems.Unlisted(member.Locations[0], member, unlistable);
+            }
+
             if (!byTag.TryGetValue(mark.Number(0), out var first))
             {
                 byTag.Add(mark.Number(0), member);
@@ -56,4 +61,14 @@ public sealed class DeclarationAnalyzer : DiagnosticAnalyzer
             }
         }
     }
+
+    /// <summary>The list itself is in a later project, but a type that is neither built in nor marked cannot be on it.</summary>
+    private static ITypeSymbol? FindUnlistable(ITypeSymbol type, Compilation compilation) => type switch
+    {
+        ITypeParameterSymbol => null,
+        _ when type.Mark() is not null => null,
+        _ when SchemaBuilder.UnmarkedKind(type) is not null =>
+            type.Arguments().Select(part => FindUnlistable(part, compilation)).FirstOrDefault(part => part is not null),
+        _ => Primitive.All.Any(builtIn => SymbolEqualityComparer.Default.Equals(builtIn.FindIn(compilation), type)) ? null : type,
+    };
 }

@@ -31,7 +31,9 @@ internal sealed class Problems(Action<Diagnostic> report)
     public void RepeatedCode(Location? location, ISymbol derived, int code, ISymbol baseType, ISymbol first) =>
         Report(RepeatedCodeRule, location, derived, code, baseType, first);
 
-    public void Unlisted(Shape owner, ISymbol user, ITypeSymbol type) => Report(UnlistedRule, Locate(user, owner), user, type);
+    public void Unlisted(Shape owner, ISymbol user, ITypeSymbol type) => Unlisted(Locate(user, owner), user, type);
+
+    public void Unlisted(Location? location, ISymbol user, ITypeSymbol type) => Report(UnlistedRule, location, user, type);
 
     public void Unusable(Shape owner, ISymbol symbol, string reason) => Unusable(Locate(symbol, owner), symbol, reason);
 

@@ -10,14 +10,14 @@ internal sealed class TypeCodes(Compilation compilation)
         .Where(assembly => assembly.Name.StartsWith("MossLantern.", StringComparison.Ordinal))
         .Append(compilation.Assembly)
         .SelectMany(assembly => TypesIn(assembly.GlobalNamespace))
-        .Where(type => CodeOf(type) != 0)
-        .ToLookup(CodeOf);
+        .Where(type => type.TypeCode() != 0)
+        .ToLookup(type => type.TypeCode());
 
     /// <summary>Reports a type whose code an earlier type has under a base that the two share.</summary>
     public void Check(SymbolAnalysisContext context)
     {
         var type = (INamedTypeSymbol)context.Symbol;
-        var code = CodeOf(type);
+        var code = type.TypeCode();
         var bases = type.Lineage().Concat(type.AllInterfaces).Where(IsPolymorphic);
         foreach (var earlier in _byCode[code].TakeWhile(other => !SymbolEqualityComparer.Default.Equals(other, type)))
         {
@@ -28,9 +28,7 @@ internal sealed class TypeCodes(Compilation compilation)
         }
     }
 
-    private static int CodeOf(INamedTypeSymbol type) => type.Attribute("SerializableDerived").Number(0);
-
-    private static bool IsPolymorphic(ITypeSymbol type) => type.IsAbstract && type.Attribute("SerializableType") is not null;
+    private static bool IsPolymorphic(ITypeSymbol type) => type.IsAbstract && type.Mark() is not null;
 
     private static IEnumerable<INamedTypeSymbol> TypesIn(INamespaceOrTypeSymbol container) =>
         container.GetTypeMembers().Concat(container.GetMembers().OfType<INamespaceOrTypeSymbol>().SelectMany(TypesIn));

@@ -45,7 +45,7 @@ internal sealed class SchemaBuilder(Compilation compilation, Problems problems)
         var listed = Types(list.ConstructorArguments[0]).Zip(entries, (type, entry) => (type, entry.GetLocation()));
         foreach (var (type, entry) in listed)
         {
-            var mark = type.Attribute("SerializableDerived") ?? type.Attribute("SerializableType");
+            var mark = type.Mark();
             if (_shapes.ContainsKey(type))
             {
                 problems.Unusable(entry, type, "is built in or already listed");
@@ -63,7 +63,7 @@ internal sealed class SchemaBuilder(Compilation compilation, Problems problems)
                         IsMarked = mark is not null,
                         IsPublic = mark.Named("Public", !nonPublic.Contains(type, SymbolEqualityComparer.Default)),
                         HasImplicitMembers = mark.Named("ImplicitMembers", false),
-                        TypeCode = type.Attribute("SerializableDerived").Number(0),
+                        TypeCode = type.TypeCode(),
                     },
                     _schema.Registered);
             }
@@ -86,7 +86,7 @@ internal sealed class SchemaBuilder(Compilation compilation, Problems problems)
         _ => ShapeKind.Class,
     };
 
-    private static ShapeKind? UnmarkedKind(ITypeSymbol type) => type.MetadataName switch
+    public static ShapeKind? UnmarkedKind(ITypeSymbol type) => type.MetadataName switch
     {
         _ when type is IArrayTypeSymbol { Rank: 1 } => ShapeKind.Array,
         "Nullable`1" => ShapeKind.Optional,
@@ -129,7 +129,7 @@ internal sealed class SchemaBuilder(Compilation compilation, Problems problems)
 
     private Member? ReadMember(ISymbol symbol, Shape owner) =>
         symbol.Attribute("Member") is { } mark
-        && Find((symbol as IFieldSymbol)?.Type ?? ((IPropertySymbol)symbol).Type, owner, symbol) is { } type
+        && Find(symbol.ValueType(), owner, symbol) is { } type
             ? new Member(symbol, mark.Number(0), mark.Number(1), type, mark.Named<string?>("FailureSubstitute", null))
             : null;
 

@@ -40,6 +40,13 @@ internal static class Symbols
     public static AttributeData? Attribute(this ISymbol symbol, string name) =>
         symbol.GetAttributes().FirstOrDefault(attribute => attribute.AttributeClass?.Name == name + "Attribute");
 
+    public static AttributeData? Mark(this ITypeSymbol type) =>
+        type.Attribute("SerializableDerived") ?? type.Attribute("SerializableType");
+
+    public static int TypeCode(this ITypeSymbol type) => type.Attribute("SerializableDerived").Number(0);
+
+    public static ITypeSymbol ValueType(this ISymbol member) => (member as IFieldSymbol)?.Type ?? ((IPropertySymbol)member).Type;
+
     public static T Named<T>(this AttributeData? attribute, string name, T fallback) =>
         attribute?.NamedArguments.FirstOrDefault(argument => argument.Key == name).Value.Value is T value ? value : fallback;
 

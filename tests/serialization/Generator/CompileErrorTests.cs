@@ -35,6 +35,7 @@ public sealed class CompileErrorTests
     [Theory]
     [InlineData("MLS001", "class A : Base { [Member(1)] public int Bad; } class B : A;")]
     [InlineData("MLS002", "[SerializableDerived(1)] class A : Base; [SerializableDerived(1)] class Bad : Base;")]
+    [InlineData("MLS003", "class A { [Member(1)] public Unmarked[] Bad; } class Unmarked;")]
     [InlineData("MLS004", "class A { [Member(1)] private int Bad; }")]
     [InlineData("MLS004", "class A { [AfterRead] protected void Bad() { } }")]
     public async Task The_declaring_project_catches_what_the_generator_could_not_see_or_point_at(string id, string declarations)
