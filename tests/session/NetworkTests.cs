@@ -173,7 +173,7 @@ public sealed class NetworkTests : IDisposable
     {
         using var server = new LoopbackServer(_device.Options);
         using var game = _device.Play(server.Connection);
-        server.Intercept = _ => game.Network.LinksOpened == 1 ? [] : null;
+        server.FallSilent();
 
         game.Execute(new PlayerGetsDebugChest());
         game.Step(TimeSpan.FromSeconds(2));

@@ -15,6 +15,8 @@ internal sealed class LoopbackServer : IDisposable
     private readonly CancellationTokenSource _stop = new();
     private readonly SessionServices _services;
     private readonly OfflineServer _server;
+    private volatile ServerPeer? _newestPeer;
+    private volatile ServerPeer? _ignoredPeer;
 
     public LoopbackServer(SessionClientOptions options, bool useTls = false, string certifiedHost = "localhost")
     {
@@ -66,6 +68,9 @@ internal sealed class LoopbackServer : IDisposable
             return use(_server.Session!);
         }
     }
+
+    /// <summary>Drops all that still arrives on the open link, however late. The next link is served again.</summary>
+    public void FallSilent() => _ignoredPeer = _newestPeer;
 
     public void Send(NetworkMessage message)
     {
@@ -120,6 +125,7 @@ internal sealed class LoopbackServer : IDisposable
         await stream.WriteAsync(Greeting, _stop.Token);
         var outgoing = Channel.CreateUnbounded<byte[]>();
         var peer = _server.Accept(message => outgoing.Writer.TryWrite(message), _ => outgoing.Writer.TryComplete());
+        _newestPeer = peer;
         await Task.WhenAny(ReadAsync(stream, peer), WriteAsync(stream, outgoing.Reader));
     }
 
@@ -136,7 +142,7 @@ internal sealed class LoopbackServer : IDisposable
                 {
                     Array.ForEach(answers, peer.Send);
                 }
-                else
+                else if (peer != _ignoredPeer)
                 {
                     peer.Receive(bytes);
                 }
