@@ -103,6 +103,20 @@ public sealed class DrawingTests : EngineTest
     }
 
     [Fact]
+    public void What_lies_under_a_solid_shape_still_shows_past_its_corners_and_its_clip()
+    {
+        new Shape(Red).Sized(1000, 1800).In(Stage.Ui);
+        var window = new SceneObject().Sized(900, 1200).Clipped(300).In(Stage.Ui);
+        var cover = new Shape(Green, 200).Sized(800, 1600).At(90.3f, 0).In(window);
+        var solid = Pixels.Of(Host).All.ToList();
+
+        // Too little to be seen, but it no longer hides anything.
+        cover.Faded(0.9999f);
+
+        Assert.InRange(solid.Zip(Pixels.Of(Host).All).Max(pair => Math.Abs(pair.First.Red - pair.Second.Red)), 0, 2);
+    }
+
+    [Fact]
     public void A_pulsing_sprite_is_rasterised_once_and_old_rasters_give_way_to_the_budget()
     {
         using var renderer = new Renderer(Host.Game);

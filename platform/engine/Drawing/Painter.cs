@@ -19,8 +19,9 @@ internal sealed partial class Painter(DisplayList list, RasterCache rasters) : I
     {
         (_canvas, _origin) = (canvas, origin);
         var (depth, clip) = (canvas.SaveCount, -1);
-        foreach (ref readonly var item in items)
+        for (; !items.IsEmpty; items = items[1..])
         {
+            ref readonly var item = ref items[0];
             if (item.Clip != clip)
             {
                 canvas.RestoreToCount(depth);
@@ -28,13 +29,17 @@ internal sealed partial class Painter(DisplayList list, RasterCache rasters) : I
                 ApplyClip(clip = item.Clip);
             }
 
-            if (item.Visual.Masking == Masking.None)
+            if (item.Visual.Masking != Masking.None)
             {
-                PaintItem(item);
+                PaintMasked(item);
+            }
+            else if (Occlusion.HoleInFirst(items, list.Clips) is { } hole)
+            {
+                PaintAround(hole, item);
             }
             else
             {
-                PaintMasked(item);
+                PaintItem(item);
             }
         }
 
@@ -94,6 +99,26 @@ internal sealed partial class Painter(DisplayList list, RasterCache rasters) : I
     {
         Transform(item.BoxToPixels);
         item.Visual.Draw(this, item);
+    }
+
+    private void PaintAround(Rect hole, in DrawItem item)
+    {
+        var all = SKRectI.Ceiling(item.Bounds.Grown(Vector2.One).ToSkia(), outwards: true);
+        ReadOnlySpan<SKRect> strips =
+        [
+            new(all.Left, all.Top, all.Right, hole.Min.Y),
+            new(all.Left, hole.Min.Y, hole.Min.X, hole.Max.Y),
+            new(hole.Max.X, hole.Min.Y, all.Right, hole.Max.Y),
+            new(all.Left, hole.Max.Y, all.Right, all.Bottom),
+        ];
+        foreach (var strip in strips)
+        {
+            Canvas.Save();
+            Transform(Matrix4x4.Identity);
+            Canvas.ClipRect(strip);
+            PaintItem(item);
+            Canvas.Restore();
+        }
     }
 
     private void PaintMasked(in DrawItem item)

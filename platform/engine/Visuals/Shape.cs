@@ -25,7 +25,9 @@ public sealed class Shape(Color color, float radius = 0) : Visual
 
     public Shadow? Shadow { get; set => Set(ref field, value); }
 
-    internal override bool IsOpaque => Radius == 0 && Color.A >= 1 && (BottomColor?.A ?? 1) >= 1;
+    internal override bool IsOpaque => SolidRadius == 0;
+
+    internal override float? SolidRadius => Color.A >= 1 && (BottomColor?.A ?? 1) >= 1 ? Radius : null;
 
     internal override Rect Reach(Vector2 size) => base.Reach(size).Grown(new Vector2(Shadow?.Overhang ?? 0));
 

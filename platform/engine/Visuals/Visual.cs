@@ -31,6 +31,9 @@ public abstract class Visual : Component
     /// <summary>Whether it paints the whole of its rectangle solidly.</summary>
     internal virtual bool IsOpaque => false;
 
+    /// <summary>If it paints its rectangle solidly but for rounded corners, their radius.</summary>
+    internal virtual float? SolidRadius => IsOpaque ? 0 : null;
+
     /// <summary>All that it may paint, in the object's own coordinates.</summary>
     internal virtual Rect Reach(Vector2 size) => Rect.Around(Vector2.Zero, size);
 
