@@ -9,15 +9,27 @@ namespace MossLantern.Benchmarks.Client;
 /// </summary>
 internal static class FrameBenchmark
 {
-    private static readonly TimeSpan PlayingTime = TimeSpan.FromSeconds(45);
+    private static readonly TimeSpan PlayingTime = TimeSpan.FromSeconds(75);
 
-    public static void Run()
+    public static void Run() => Run(WindowBenchmarks.StandardSize);
+
+    /// <summary>In the window that a tall display gets.</summary>
+    public static void RunLarge() => Run((954, 1696));
+
+    /// <summary>The screens that move the most, measured just before and after the bare scene.</summary>
+    public static void RunBusiest()
     {
-        var frames = Play();
+        var home = WindowBenchmarks.Measure("home", PagedHome.Start);
+        var bare = WindowBenchmarks.Measure("bare", SampleScenes.Bare);
+        var floor = WindowBenchmarks.Measure("floor", PacedFloor.Start);
+        Console.WriteLine($"Home costs {home / bare:F2} and the floor {floor / bare:F2} times the bare scene");
+    }
+
+    private static void Run((int, int) size)
+    {
+        var frames = Play(size);
         var peak = Process.GetCurrentProcess().PeakWorkingSet64;
-        var bare = WindowBenchmarks.Measure("bare", SampleScenes.Bare).TotalMilliseconds;
-        var pacing = WindowBenchmarks.Measure("pacing", PacedFloor.Start).TotalMilliseconds;
-        Console.WriteLine($"Pacing a floor without a pause costs {pacing / bare:F2} times the bare scene");
+        var bare = WindowBenchmarks.Measure("bare", SampleScenes.Bare, size).TotalMilliseconds;
 
         Console.WriteLine($"{"Screen (costs in ms)",-26}{"drawn",7}{"median",8}{"x bare",8}{"95%",8}{"worst",8}{"a second",10}");
         foreach (var screen in frames.GroupBy(frame => frame.Screen))
@@ -33,13 +45,13 @@ internal static class FrameBenchmark
         Console.WriteLine($"At most {peak >> 20} MB resident in {PlayingTime.TotalSeconds} s of play");
     }
 
-    private static List<Frame> Play()
+    private static List<Frame> Play((int, int) size)
     {
         List<Frame> frames = [];
         var tapper = new Tapper();
         var clock = Stopwatch.StartNew();
         var lastEnd = TimeSpan.Zero;
-        WindowBenchmarks.Play(RealGame.StartAsVeteran, isDone: report =>
+        WindowBenchmarks.Play(RealGame.StartAsVeteran, size: size, isDone: report =>
         {
             var end = clock.Elapsed;
             if (report.WasDrawn)

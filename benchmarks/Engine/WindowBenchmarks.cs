@@ -5,12 +5,14 @@ using MossLantern.Engine;
 namespace MossLantern.Benchmarks.Engine;
 
 /// <summary>
-/// The cost of frames in the real window at 540x960. Needs a display: <c>xvfb-run -a -s "-screen 0 1600x1200x24"</c>.
+/// The cost of frames in the real window at 540x960. Needs a display: <c>xvfb-run -a -s "-screen 0 1600x1800x24"</c>.
 /// </summary>
 internal static class WindowBenchmarks
 {
     private const int WarmUpFrames = 120;
     private const int Frames = 300;
+
+    public static readonly (int Width, int Height) StandardSize = (540, 960);
 
     public static void Run()
     {
@@ -22,12 +24,12 @@ internal static class WindowBenchmarks
     /// <summary>
     /// Opens a window on whatever <paramref name="start"/> shows, prints its figures and returns the median frame cost.
     /// </summary>
-    public static TimeSpan Measure(string name, Action start)
+    public static TimeSpan Measure(string name, Action start, (int, int)? size = null)
     {
         List<(FrameReport Report, TimeSpan Time)> frames = [];
         var clock = Stopwatch.StartNew();
         var resident = 0L;
-        Play(start, isDone: report =>
+        Play(start, size: size, isDone: report =>
         {
             frames.Add((report, clock.Elapsed));
             resident = Environment.WorkingSet;
@@ -46,14 +48,14 @@ internal static class WindowBenchmarks
     }
 
     /// <summary>Runs the window, on an empty data folder, until the frame after which <paramref name="isDone"/> says so.</summary>
-    public static void Play(Action start, Func<FrameReport, bool> isDone)
+    public static void Play(Action start, Func<FrameReport, bool> isDone, (int, int)? size = null)
     {
         var folder = Directory.CreateTempSubdirectory();
         using var stop = new CancellationTokenSource();
         var options = new DesktopOptions("Benchmark", folder.Name, "brand/icon")
         {
             DataFolder = folder.FullName,
-            WindowSize = (540, 960),
+            WindowSize = size ?? StandardSize,
             FrameEnded = report =>
             {
                 if (isDone(report))

@@ -41,6 +41,7 @@ public static class DesktopApp
 
     private static void Play(DesktopOptions options, Action start, CancellationToken ending)
     {
+        NativeHeap.ReturnLargeBlocks();
         using var window = new GameWindow(options);
         using var log = new LogFile(options.DataFolder);
         using var notifier = new DesktopNotifier(options.Title);
