@@ -57,7 +57,7 @@ internal static class GrowthBenchmark
         host.Sounds.Clear();
         host.Haptics.Clear();
         var managed = GC.GetTotalMemory(forceFullCollection: true) / (double)(1 << 20);
-        Console.WriteLine(
-            $"{floor,5}{managed,9:F1} MB{Environment.WorkingSet >> 20,9} MB{SignalRegistry.ListenerCount,11}{Tween.PlayingCount,8}");
+        var resident = Environment.WorkingSet >> 20;
+        Console.WriteLine($"{floor,5}{managed,9:F1} MB{resident,9} MB{SignalRegistry.ListenerCount,11}{Tween.PlayingCount,8}");
     }
 }

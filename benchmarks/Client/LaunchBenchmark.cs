@@ -3,7 +3,7 @@ using MossLantern.Benchmarks.Engine;
 
 namespace MossLantern.Benchmarks.Client;
 
-/// <summary>Times new processes, in turn: to the first frame of an empty window, and to the home screen of a first start.</summary>
+/// <summary>Times new processes in turn: to an empty window's first frame, and to the home screen of a first start.</summary>
 internal static class LaunchBenchmark
 {
     public const string OpenBare = "open-bare";
@@ -17,7 +17,7 @@ internal static class LaunchBenchmark
         var times = Enumerable.Range(0, Launches).Select(_ => (Bare: Launch(OpenBare), Home: Launch(OpenHome))).ToList();
         var bare = times.Select(time => time.Bare).Order().ElementAt(Launches / 2);
         var home = times.Select(time => time.Home).Order().ElementAt(Launches / 2);
-        Console.WriteLine($"Median of {Launches}: bare window {bare:F2} s, home screen {home:F2} s, {home / bare:F1} times as long");
+        Console.WriteLine($"Median of {Launches}: bare window {bare:F2} s, home {home:F2} s, {home / bare:F1} times as long");
     }
 
     public static void RunBare() => WindowBenchmarks.Play(() => { }, report => Announce(report.WasDrawn));
@@ -37,7 +37,8 @@ internal static class LaunchBenchmark
     private static double Launch(string command)
     {
         var clock = Stopwatch.StartNew();
-        using var process = Process.Start(new ProcessStartInfo(Environment.ProcessPath!, command) { RedirectStandardOutput = true })!;
+        var start = new ProcessStartInfo(Environment.ProcessPath!, command) { RedirectStandardOutput = true };
+        using var process = Process.Start(start)!;
         var answer = process.StandardOutput.ReadLine();
         clock.Stop();
         process.WaitForExit();

@@ -3,7 +3,7 @@ using MossLantern.Benchmarks.Engine;
 
 namespace MossLantern.Benchmarks.Client;
 
-/// <summary>The CPU time that the game takes while out of sight. Needs xdotool, which hides the window as a desktop would.</summary>
+/// <summary>The CPU time that the game takes while out of sight. Needs xdotool to hide the window.</summary>
 internal static class MinimisedBenchmark
 {
     private static readonly TimeSpan Settling = TimeSpan.FromSeconds(5);

@@ -36,7 +36,9 @@ internal sealed class Tapper
         .Where(button => button.Interactable && Pointer.HitAt(button.Object.ScreenPosition)?.GetInParents<Button>() == button);
 
     private static Button? Find(WrenDialog dialog, string name) => Buttons(dialog).FirstOrDefault(button =>
-        button.Object.Name == name || button.Object.Tag == name || button.Object.GetAll<Label>().Any(label => label.Text == name));
+        button.Object.Name == name
+        || button.Object.Tag == name
+        || button.Object.GetAll<Label>().Any(label => label.Text == name));
 
     private ISceneItem? Choose() => RealGame.TopDialog switch
     {
@@ -54,7 +56,8 @@ internal sealed class Tapper
             return null;
         }
 
-        _bot ??= new CareerBot(GameSession.Player, _ => throw new InvalidOperationException("The bot only advises."), 1, BotStyle.Brawler);
+        _bot ??= new CareerBot(
+            GameSession.Player, _ => throw new InvalidOperationException("The bot only advises."), 1, BotStyle.Brawler);
         var target = (_bot.NextAction() as PlayerMakesMoveCommand)?.target;
         return squares.Find(square => square.Position == target) ?? last;
     }

@@ -47,7 +47,7 @@ internal static class WindowBenchmarks
         return costs[Frames / 2];
     }
 
-    /// <summary>Runs the window, on an empty data folder, until the frame after which <paramref name="isDone"/> says so.</summary>
+    /// <summary>Runs the window, on an empty data folder, until <paramref name="isDone"/> says so.</summary>
     public static void Play(Action start, Func<FrameReport, bool> isDone, (int, int)? size = null)
     {
         var folder = Directory.CreateTempSubdirectory();

@@ -8,30 +8,33 @@ internal sealed unsafe class SoundDevice : IDisposable
 {
     private const int SamplesPerChunk = 1024;
 
-    private readonly SDL_AudioStream* _stream;
+    private SDL_AudioStream* _stream;
     private GCHandle<Mixer> _mixer;
-    private bool _isPaused = true;
+    private bool _isPaused;
 
     public SoundDevice(Mixer mixer)
     {
         _mixer = new GCHandle<Mixer>(mixer);
-        var format = new SDL_AudioSpec { format = SDL_AUDIO_F32, channels = 2, freq = Mixer.SampleRate };
-        _stream = SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO)
-            ? SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &format, &Feed, GCHandle<Mixer>.ToIntPtr(_mixer))
-            : null;
-        mixer.IsConnected = _stream is not null;
-        if (_stream is null)
-        {
-            Log.Warning($"There is no sound device, so the game will be silent ({SDL_GetError()}).");
-        }
+        mixer.IsConnected = TryOpen();
     }
 
+    /// <summary>Pausing closes the device, because an open one keeps a thread busy feeding it silence.</summary>
     public void SetPaused(bool paused)
     {
-        if (_stream is not null && paused != _isPaused)
+        if (paused == _isPaused || !_mixer.Target.IsConnected)
         {
-            _isPaused = paused;
-            _ = paused ? SDL_PauseAudioStreamDevice(_stream) : SDL_ResumeAudioStreamDevice(_stream);
+            return;
+        }
+
+        _isPaused = paused;
+        if (paused)
+        {
+            SDL_DestroyAudioStream(_stream);
+            _stream = null;
+        }
+        else
+        {
+            TryOpen();
         }
     }
 
@@ -39,6 +42,20 @@ internal sealed unsafe class SoundDevice : IDisposable
     {
         SDL_DestroyAudioStream(_stream);
         _mixer.Dispose();
+    }
+
+    private bool TryOpen()
+    {
+        var format = new SDL_AudioSpec { format = SDL_AUDIO_F32, channels = 2, freq = Mixer.SampleRate };
+        _stream = SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO)
+            ? SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &format, &Feed, GCHandle<Mixer>.ToIntPtr(_mixer))
+            : null;
+        if (_stream is null)
+        {
+            Log.Warning($"There is no sound device, so the game will be silent ({SDL_GetError()}).");
+        }
+
+        return _stream is not null && SDL_ResumeAudioStreamDevice(_stream);
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]

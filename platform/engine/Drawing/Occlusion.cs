@@ -19,7 +19,8 @@ internal static class Occlusion
         var pixelsToBeat = LeastPixels;
         for (var i = 1; i < items.Length && i <= ItemsAhead && bounds.Width * bounds.Height > pixelsToBeat; i++)
         {
-            if (SolidPart(items[i], clips)?.Intersection(bounds) is { IsEmpty: false } hole && hole.Width * hole.Height > pixelsToBeat)
+            if (SolidPart(items[i], clips)?.Intersection(bounds) is { IsEmpty: false } hole
+                && hole.Width * hole.Height > pixelsToBeat)
             {
                 largest = new Rect(Vector2.Round(hole.Min), Vector2.Round(hole.Max));
                 pixelsToBeat = hole.Width * hole.Height;
