@@ -35,6 +35,19 @@ public sealed class DrawingTests : EngineTest
     }
 
     [Fact]
+    public void A_decal_slides_with_its_children_and_follows_their_changes()
+    {
+        var dot = new Shape(Red).Sized(100).At(0, 100);
+        var decal = new Decal().Sized(400).Containing(dot).In(Stage.Ui);
+        Assert.Equal(SKColors.Red, Pixels.Of(Host).At(0, 100));
+
+        (decal.Object.X, dot.Color) = (300, Green);
+
+        var pixels = Pixels.Of(Host);
+        Assert.Equal([Background, SKColors.Lime, Background], [pixels.At(0, 100), pixels.At(300, 100), pixels.At(300, -100)]);
+    }
+
+    [Fact]
     public void A_card_shows_the_side_that_faces_the_player_in_perspective()
     {
         var card = new SceneObject().Sized(400).In(Stage.Ui)

@@ -79,7 +79,8 @@ public sealed partial class HomeScreenDialog : WrenDialog
         var towers = GameSession.Config.TowerConfigs.Values.Index();
         foreach (var (index, tower) in progress == 0 ? towers.Take(1) : towers.Skip(1))
         {
-            var card = new TowerLocationUiElement(caseNumber: index + 1).In(WrenScrollSnapper.AddPage());
+            var page = WrenScrollSnapper.AddPage().With(new Decal());
+            var card = new TowerLocationUiElement(caseNumber: index + 1).In(page);
             var state = index < progress ? TowerLocationUiElement.State.Complete
                 : index == progress ? TowerLocationUiElement.State.Unlocked
                 : TowerLocationUiElement.State.Locked;

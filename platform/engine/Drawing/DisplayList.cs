@@ -3,7 +3,8 @@ using System.Runtime.InteropServices;
 namespace MossLantern.Engine;
 
 /// <summary>The stage flattened to what can be seen of it, from back to front.</summary>
-internal sealed class DisplayList
+/// <param name="opensDecals">Lists what a <see cref="Decal"/> holds, rather than the decal.</param>
+internal sealed class DisplayList(bool opensDecals = false)
 {
     private const float FaintestOpacity = 1 / 512f;
 
@@ -21,10 +22,7 @@ internal sealed class DisplayList
 
     public void Build(GameHost host, Viewport viewport)
     {
-        _items.Clear();
-        _masks.Clear();
-        _clips.Clear();
-        _clips.Add(new Clip(0, Matrix4x4.Identity, default, 0, viewport.Area, default));
+        Clear(viewport.Area);
 
         var screen = new Context(viewport.ScreenToPixels, Vector2.Zero, Shade.None, viewport.Scale, Vector2.One, 0, null, false);
         Visit(host.World, screen with { Order = 0 });
@@ -38,6 +36,40 @@ internal sealed class DisplayList
         }
 
         (IsCovered, _firstSeen) = (cover >= 0, Math.Max(0, cover));
+    }
+
+    /// <summary>Lists an object's children as they appear on a picture of its rectangle with so many pixels.</summary>
+    public void BuildInside(SceneObject parent, Vector2 pixels)
+    {
+        Clear(new Rect(Vector2.Zero, pixels));
+        var density = pixels / parent.Size;
+        var toPixels = Projection.Scale(density with { Y = -density.Y }) * Projection.Move(pixels / 2);
+        VisitChildren(parent, new Context(toPixels, parent.Size, Shade.None, density.X, Vector2.One, 0, null, false));
+    }
+
+    /// <summary>Compares every item with the frame before, and gives the fingerprint of them all.</summary>
+    public Fingerprint Observe(long frame, bool asStill) =>
+        Observe(Items, Observe(Masks, default, frame, asStill), frame, asStill);
+
+    private Fingerprint Observe(Span<DrawItem> items, Fingerprint masks, long frame, bool asStill)
+    {
+        Fingerprint all = default;
+        foreach (ref var item in items)
+        {
+            var surroundings = _clips[item.Clip].Fingerprint.And(item.Visual.Masking == Masking.None ? default : masks);
+            item.Visual.Observe(ref item, surroundings, frame, asStill);
+            all = all.And(item.Fingerprint);
+        }
+
+        return all;
+    }
+
+    private void Clear(Rect area)
+    {
+        _items.Clear();
+        _masks.Clear();
+        _clips.Clear();
+        _clips.Add(new Clip(0, Matrix4x4.Identity, default, 0, area, default));
     }
 
     private bool CoversScreen(in DrawItem item)
@@ -78,6 +110,14 @@ internal sealed class DisplayList
             context = context with { Clip = AddClip(radius, context) };
         }
 
+        if (opensDecals || item.Get<Decal>() is null)
+        {
+            VisitChildren(item, context);
+        }
+    }
+
+    private void VisitChildren(SceneObject item, in Context context)
+    {
         item.Layout?.Arrange();
         foreach (var child in item.DrawOrder)
         {

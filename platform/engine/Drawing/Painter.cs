@@ -46,6 +46,15 @@ internal sealed partial class Painter(DisplayList list, RasterCache rasters) : I
         canvas.RestoreToCount(depth);
     }
 
+    /// <summary>Paints another list on a picture of its own.</summary>
+    public SKImage Flatten(DisplayList content, SKSizeI size)
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(size.Width, size.Height, SKColorType.Bgra8888, SKAlphaType.Premul));
+        using var painter = new Painter(content, rasters);
+        painter.Paint(surface.Canvas, content.Items, Vector2.Zero);
+        return surface.Snapshot();
+    }
+
     public void Copy(SKCanvas canvas, SKImage image, SKPointI corner, bool opaque)
     {
         _blend.BlendMode = opaque ? SKBlendMode.Src : SKBlendMode.SrcOver;

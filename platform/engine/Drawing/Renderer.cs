@@ -36,8 +36,7 @@ public sealed class Renderer : IDisposable
         _viewport = viewport;
         _list.Build(_host, viewport);
 
-        var masks = Observe(_list.Masks, default, asStill);
-        _prepared = Observe(_list.Items, masks, asStill).And(viewport);
+        _prepared = _list.Observe(_frame, asStill).And(viewport);
         return _prepared != _drawn;
     }
 
@@ -61,18 +60,5 @@ public sealed class Renderer : IDisposable
         _layers.Dispose();
         _painter.Dispose();
         _rasters.Dispose();
-    }
-
-    private Fingerprint Observe(Span<DrawItem> items, Fingerprint masks, bool asStill)
-    {
-        Fingerprint all = default;
-        foreach (ref var item in items)
-        {
-            var surroundings = _list.Clips[item.Clip].Fingerprint.And(item.Visual.Masking == Masking.None ? default : masks);
-            item.Visual.Observe(ref item, surroundings, _frame, asStill);
-            all = all.And(item.Fingerprint);
-        }
-
-        return all;
     }
 }

@@ -9,7 +9,7 @@ public sealed class HeadlessHost : IDisposable, IHapticMotor
 
     private const int DragFrames = 8;
 
-    private readonly DisplayList _seen = new();
+    private readonly DisplayList _seen = new(opensDecals: true);
     private Renderer? _renderer;
 
     public HeadlessHost(string dataFolder, int seed = 0, SteppedClock? clock = null, string? contentFolder = null)

@@ -45,7 +45,7 @@ public abstract class Visual : Component
     internal abstract void Draw(Painter painter, in DrawItem item);
 
     /// <summary>Compares this frame's item with the earlier ones and notes the findings on it.</summary>
-    internal void Observe(ref DrawItem item, Fingerprint surroundings, long frame, bool asStill)
+    internal virtual void Observe(ref DrawItem item, Fingerprint surroundings, long frame, bool asStill)
     {
         var place = default(Fingerprint).And(item.BoxToPixels);
         var size = default(Fingerprint).And(item.Size * item.Density);
