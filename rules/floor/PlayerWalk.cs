@@ -46,7 +46,6 @@ internal sealed class PlayerWalk(PlayerModel player)
         if (_angelMet is not null && _board.PendingAction is not AngelBoardAction)
         {
             _angelMet.IsFlaggedForKill = false;
-            _board.AllModels.Add(_angelMet);
         }
     }
 

@@ -136,6 +136,7 @@ public sealed class MoveTests
         table.Tap(1, 0);
 
         Assert.IsType<DiceBattleAction>(table.Board.PendingAction);
+        Assert.Single(table.Board.AngelModels);
         table.Win();
         table.Tap(1, 0);
         Assert.IsType<AngelBoardAction>(table.Board.PendingAction);
