@@ -1,3 +1,4 @@
+using System.Text.Json;
 using MossLantern.Session;
 
 namespace MossLantern.Client.Shell;
@@ -127,9 +128,10 @@ public sealed partial class ApplicationStateManager : Component
         }
         catch (Exception error) when (error is InvalidOperationException or ArgumentException or DataFolderInUseException)
         {
+            var detail = (error.InnerException as JsonException)?.Message;
             Log.Error(error.Message);
             GlobalErrorPopoverScript.ShowTerminalError(
-                "The game cannot start", $"{error.Message}\n{error.InnerException?.Message}");
+                "The game cannot start", $"{error.Message}\n{detail}");
             return false;
         }
     }
