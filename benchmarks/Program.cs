@@ -1,3 +1,4 @@
+using MossLantern.Benchmarks;
 using MossLantern.Benchmarks.Client;
 using MossLantern.Benchmarks.Content;
 using MossLantern.Benchmarks.Engine;
@@ -21,11 +22,18 @@ var benchmarks = new Dictionary<string, Action>
     ["minimised"] = MinimisedBenchmark.Run,
 };
 
-if (args is not [var name] || !benchmarks.TryGetValue(name, out var run))
+if (args.Length == 0 || Array.Exists(args, name => !benchmarks.ContainsKey(name)))
 {
-    Console.Error.WriteLine($"Usage: dotnet run -c Release --project benchmarks -- <{string.Join(" | ", benchmarks.Keys)}>");
+    Console.Error.WriteLine(
+        $"Usage: dotnet run -c Release --project benchmarks -- <{string.Join(" | ", benchmarks.Keys)}> ...");
     return 2;
 }
 
-run();
+// Several names run in turn, and their verdicts end up in one table.
+foreach (var name in args)
+{
+    benchmarks[name]();
+}
+
+Verdicts.PrintTable();
 return 0;
