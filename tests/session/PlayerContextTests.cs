@@ -97,6 +97,20 @@ public sealed class PlayerContextTests : IDisposable
         Assert.NotNull(game.Player.ChestModel);
     }
 
+    [Fact]
+    public void A_screen_that_fails_when_told_of_a_started_tower_leaves_both_copies_alike()
+    {
+        using var game = _device.Play();
+        Listen(game, () => throw new InvalidOperationException("A screen broke"));
+
+        var rookie = game.Player.GameConfig.Loadout("rookie");
+        game.Execute(new PlayerStartsTowerAction { towerId = TestConfig.Office, playerLoadout = rookie });
+
+        game.Settle();
+        Assert.NotNull(game.Player.TowerModel);
+        Assert.Equal(RunningGame.StateOf(game.Player), RunningGame.StateOf(game.OfflineSession.Player));
+    }
+
     [Theory]
     [InlineData(true, "PlayerWallet.Currencies[&CurrencyId.gems].Value: was 20, is 25")]
     [InlineData(false, "PlayerWallet.Currencies[&CurrencyId.gems].Value: server 20, client 25")]

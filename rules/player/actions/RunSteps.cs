@@ -4,34 +4,16 @@ namespace Commands;
 internal static class RunSteps
 {
     /// <summary>
-    /// Replaces any run by a new one that <paramref name="init"/> sets up. If that throws, the model is put back as it was.
+    /// Replaces any run by a new one that <paramref name="init"/> sets up, and then tells the listener. If setting it up
+    /// throws, the model is put back as it was.
     /// </summary>
     public static void Start(PlayerModel player, Action<TowerModel> init)
     {
-        var energy = player.PlayerWallet.GetCurrency(CurrencyId.Energy);
-        var energyBefore = energy.Value;
-        var runBefore = player.TowerModel;
-        var randomBefore = new DeterministicRandom(player.Random);
-        var towersBefore = player.CompleteTowers.ToList();
-        try
-        {
-            var run = player.TowerModel = new();
-            init(run);
-            if (run.PlayerBuild.GetAgencyUpgradeEffect(AgencyUpgradeId.OldPro_FreePerk) > 0)
-            {
-                run.AvailableUnlocks = player.GenerateUnlockOptions();
-            }
+        var run = Build(player, init);
 
-            player.ClientListener.OnTowerStarted(run.TowerInfo);
-        }
-        catch
-        {
-            energy.Value = energyBefore;
-            player.TowerModel = runBefore;
-            player.Random = randomBefore;
-            player.CompleteTowers = towersBefore;
-            throw;
-        }
+        // Outside the restore: the server's listener does nothing, so a screen that fails here must not undo the run on
+        // the client's copy alone.
+        player.ClientListener.OnTowerStarted(run.TowerInfo);
     }
 
     public static ActionOutcome ClimbOneFloor(PlayerModel player, bool commit)
@@ -70,5 +52,33 @@ internal static class RunSteps
         player.MarkTowerComplete(tower.Id);
         player.PlayerWallet.ResetMissionBalance();
         return reward;
+    }
+
+    private static TowerModel Build(PlayerModel player, Action<TowerModel> init)
+    {
+        var energy = player.PlayerWallet.GetCurrency(CurrencyId.Energy);
+        var energyBefore = energy.Value;
+        var runBefore = player.TowerModel;
+        var randomBefore = new DeterministicRandom(player.Random);
+        var towersBefore = player.CompleteTowers.ToList();
+        try
+        {
+            var run = player.TowerModel = new();
+            init(run);
+            if (run.PlayerBuild.GetAgencyUpgradeEffect(AgencyUpgradeId.OldPro_FreePerk) > 0)
+            {
+                run.AvailableUnlocks = player.GenerateUnlockOptions();
+            }
+
+            return run;
+        }
+        catch
+        {
+            energy.Value = energyBefore;
+            player.TowerModel = runBefore;
+            player.Random = randomBefore;
+            player.CompleteTowers = towersBefore;
+            throw;
+        }
     }
 }
