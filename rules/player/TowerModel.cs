@@ -54,20 +54,27 @@ public sealed class TowerModel
     public void Init(PlayerModel playerModel, LoadoutInfo playerLoadout, TowerInfo towerInfo, TiledInfo tiledInfo)
     {
         TowerInfo = towerInfo;
-        BuildBoard(playerModel, tiledInfo, randomiseEnemies: false);
+        BoardModel = new();
+        BoardModel.Init(playerModel, tiledInfo, playerModel.GameConfig, randomiseEnemies: false);
         PlayerBuild = new(playerLoadout, playerModel.UsableAgencyUpgrades);
     }
 
+    /// <summary>
+    /// Builds the floor of <see cref="Level"/>: the tower's own map, or beyond its list a random one. A configuration that
+    /// leaves no random map makes the draw throw, and then the floor is empty, never still the last one.
+    /// </summary>
     public void GenerateBoard(PlayerModel playerModel)
     {
+        BoardModel = new();
         if (Level < TowerInfo.Floors?.Length)
         {
-            BuildBoard(playerModel, TowerInfo.Floors[Level].Ref, randomiseEnemies: false);
+            BoardModel.Init(playerModel, TowerInfo.Floors[Level].Ref, playerModel.GameConfig, randomiseEnemies: false);
             return;
         }
 
         var levels = GetAllUsableLevels(playerModel, TowerInfo, out _);
-        BuildBoard(playerModel, levels[playerModel.Random.NextInt(levels.Count)], randomiseEnemies: true);
+        var map = levels[playerModel.Random.NextInt(levels.Count)];
+        BoardModel.Init(playerModel, map, playerModel.GameConfig, randomiseEnemies: true);
     }
 
     public int TotalLevels() => TowerInfo.NumFloors;
@@ -87,10 +94,4 @@ public sealed class TowerModel
             .OrderBy(enemy => enemy.IsInCombat)
             .ThenBy(enemy => enemy.Id),
     ];
-
-    private void BuildBoard(PlayerModel playerModel, TiledInfo map, bool randomiseEnemies)
-    {
-        BoardModel = new();
-        BoardModel.Init(playerModel, map, playerModel.GameConfig, randomiseEnemies);
-    }
 }

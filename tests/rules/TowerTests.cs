@@ -86,6 +86,19 @@ public sealed class TowerTests
         Assert.Equal(TiledInfoId.AngelFloor, angelLevel?.Id);
     }
 
+    [Fact]
+    public void A_random_floor_with_nothing_to_draw_from_fails_on_an_empty_board()
+    {
+        _table.Do(Start(TestConfig.Office));
+        var (office, spire) = (Player.Run.TowerInfo, _table.Config.TowerConfigs[TestConfig.Spire]);
+        (office.Floors, office.NumFloors) = ([office.Floors![1]], 2);
+        spire.Floors = [ConfigRef<TiledInfo>.FromKey(TiledInfoId.FromString("gone"))];
+
+        Assert.Throws<ArgumentException>(() => new PlayerCompletesLevel().Execute(Player, commit: true));
+        Assert.Empty(_table.Board.AllModels);
+        Assert.Equal(["Null floor in tower config: office"], _table.Errors);
+    }
+
     [Theory]
     [InlineData(5, 1, 0)]
     [InlineData(6, 2, 0)]

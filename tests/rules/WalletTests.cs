@@ -48,7 +48,7 @@ public sealed class WalletTests
 
         Assert.Equal(-3, _table.Player.AddCurrency(CurrencyId.Gems, -3, notify: false)?.Delta);
         Assert.Equal(17, _table[CurrencyId.Gems]);
-        Assert.Equal(["Trying to add a negative amount: -3 &CurrencyId.gems"], _table.Errors);
+        Assert.Equal(["Trying to add a negative amount: -3 gems"], _table.Errors);
     }
 
     [Theory]

@@ -18,7 +18,6 @@ internal static partial class MessageTemplate
     private static string Format(object? argument, Match hole) => argument switch
     {
         null => "null",
-        TypedStringId id => $"&{id.GetType().Name}.{id}",
         IFormattable value => value.ToString(hole.Groups["format"].Value, CultureInfo.InvariantCulture),
         _ => argument.ToString() ?? "",
     };
