@@ -25,6 +25,8 @@ public sealed class SheetBuildTests : IDisposable
     [InlineData("Upgrades", "movement2", "Id", "damage1", "'damage1' is already used in row 2")]
     [InlineData("CombatAbilities", "dart2", "Id", "blowpipe", "no picture Assets/Art/abilities/blowpipe.svg")]
     [InlineData("CombatAbilities", "dart2", "Requirements", "Crown 3", "'3' is none of Club")]
+    [InlineData("Enemies", "boffin,1", "TiledId", "11", "TiledId 11 belongs to the guard 'patrol_guard'")]
+    [InlineData("Currencies", "energy", "RefreshCount", "0", "refills must gain at least 1")]
     [InlineData("Chests", "dead_drop", "RareShards", "5-5", "range is empty")]
     [InlineData("Chests", "dead_drop", "RareShards", "5", "whole number")]
     [InlineData("Towers", "heron", "Floors", "heron_01 heron_99", "no TiledInfo 'heron_99'")]
@@ -45,6 +47,50 @@ public sealed class SheetBuildTests : IDisposable
         Assert.Equal(cell, error.At);
         Assert.Contains(fault, error.Message);
         Assert.False(Directory.Exists(_project.Output));
+    }
+
+    [Theory]
+    [InlineData("heron")]
+    [InlineData("museum")]
+    public void A_row_is_counted_in_lines_of_text_after_a_cell_of_two_lines(string tower)
+    {
+        var cell = _project.SetCell("Towers", tower, "LevelSkin", "swamp");
+        _project.SetCell("Towers", "heron", "Description", "\"The Jade Owl has the penthouse.\nHelp it check out early.\"");
+
+        Assert.Equal(cell with { Row = cell.Row + 1 }, _project.Build()[0].At);
+    }
+
+    [Fact]
+    public void A_chest_needs_two_agents_to_share_its_shards()
+    {
+        var file = Path.Combine(_project.Root, "Assets/Config/Loadouts.csv");
+        var lines = File.ReadAllLines(file);
+        var firstLevels = lines.Index().Where(line => line.Item.Split(',')[1] == "1").Select(line => line.Index).ToList();
+        var hidden = firstLevels[1];
+        File.WriteAllLines(file, lines.Select((line, index) =>
+            line + (index == 0 ? ",DevOnly" : index != firstLevels[0] && firstLevels.Contains(index) ? ",true" : ",")));
+
+        var error = _project.Build()[0];
+
+        Assert.Equal(new SourcePosition(file, hidden + 1, lines[0].Split(',').Length + 1), error.At);
+        Assert.Contains("two agents at level 1 that are not DevOnly", error.Message);
+    }
+
+    [Fact]
+    public void A_tower_beyond_its_own_maps_needs_a_map_to_draw_from_the_others()
+    {
+        List<SourcePosition> cells = [];
+        foreach (var line in File.ReadAllLines(Path.Combine(_project.Root, "Assets/Config/Towers.csv")).Skip(2))
+        {
+            var tower = line[..line.IndexOf(',')];
+            _project.SetCell("Towers", tower, "Floors", "angel_01");
+            cells.Add(_project.SetCell("Towers", tower, "NumFloors", "2"));
+        }
+
+        var errors = _project.Build();
+
+        Assert.Equal(cells, errors.Select(error => error.At));
+        Assert.All(errors, error => Assert.Contains("more floors than maps", error.Message));
     }
 
     [Theory]

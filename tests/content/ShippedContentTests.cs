@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Corvane.Core.Localization;
 using MossLantern.Serialization;
 using static MossLantern.Content.Tests.Shipped;
@@ -76,5 +77,24 @@ public sealed class ShippedContentTests
         Assert.Equal(energy.RefreshMaximum, energy.StartingAmount);
         Assert.All(Config.TowerConfigs.Values, tower => Assert.InRange(6 * tower.Energy, 0, energy.RefreshMaximum));
         Assert.InRange(Config.Global.GemCostToHeal, 1, Config.ChestConfigs.Values.First().GemReward.Min);
+    }
+
+    /// <summary>
+    /// The level browser reads the packaged files rather than the archive, so they must be the maps that the build checked.
+    /// </summary>
+    [Fact]
+    public void The_level_browser_offers_only_maps_that_the_build_checked()
+    {
+        var folder = Path.Combine(AppContext.BaseDirectory, "Content", "Resources", "Levels");
+        var files = Directory.GetFiles(folder, "*", SearchOption.AllDirectories);
+        var format = new JsonSerializerOptions { IncludeFields = true };
+
+        Assert.Equal(Config.Levels.Count, files.Length);
+        Assert.All(files, file =>
+        {
+            var offered = JsonSerializer.Deserialize<TiledInfo>(File.ReadAllText(file), format)!;
+            var built = Config.Levels[TiledInfoId.FromString(Path.GetFileNameWithoutExtension(file))];
+            Assert.Equal(built.layers.Select(layer => layer.data), offered.layers.Select(layer => layer.data));
+        });
     }
 }

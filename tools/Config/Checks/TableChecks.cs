@@ -5,6 +5,10 @@ namespace MossLantern.Tools.Config;
 /// <summary>Finds rows that parse but would make the rules or the screens fail.</summary>
 public sealed class TableChecks(SharedGameConfig config, LocalizationLanguage language, ConfigBuildContext context)
 {
+    private const string NoRandomFloor =
+        "This tower has more floors than maps, and none to draw the rest from: random floors come from the towers after "
+        + "the first, without the angel's";
+
     public void Run()
     {
         CheckNamedRows();
@@ -12,20 +16,31 @@ public sealed class TableChecks(SharedGameConfig config, LocalizationLanguage la
         CheckLevels(config.Loadouts.Values, row => (row.Id, row.Level));
         CheckLevels(config.MetaUpgrades.Values, row => (row.Id, row.Level));
 
+        foreach (var currency in config.Currencies.Values.Where(currency => currency.RefreshDuration > 0))
+        {
+            var refills = currency.RefreshCount > 0;
+            Expect(refills, currency, nameof(currency.RefreshCount), "A currency that refills must gain at least 1 each time");
+        }
+
         foreach (var guard in config.Enemies.Values)
         {
             Expect(guard.Abilities is [_, ..], guard, nameof(guard.Abilities), "A guard needs at least one ability");
             Expect(guard.Health > 0, guard, nameof(guard.Health), "A guard needs health");
         }
 
+        CheckGuardTiles();
         foreach (var agent in config.Loadouts.Values)
         {
             CheckAgent(agent);
         }
 
+        CheckChestAgents();
+        var hasRandomFloors = RandomFloorMaps().Any();
         foreach (var tower in config.TowerConfigs.Values)
         {
             Expect(tower.NumFloors > 0, tower, nameof(tower.NumFloors), "A tower needs at least one floor");
+            var hasEveryFloor = hasRandomFloors || tower.NumFloors <= (tower.Floors?.Length ?? 0);
+            Expect(hasEveryFloor, tower, nameof(tower.NumFloors), NoRandomFloor);
         }
 
         foreach (var chest in config.ChestConfigs.Values)
@@ -64,6 +79,50 @@ public sealed class TableChecks(SharedGameConfig config, LocalizationLanguage la
         {
             var (id, level) = keyOf(row);
             Expect(level == 1 || (level > 1 && keys.Contains((id, level - 1))), row, "Level", "Levels run from 1 without gaps");
+        }
+    }
+
+    /// <summary>
+    /// Where a tower's own maps run out, the rules draw from the floors of every tower but the first, leaving out the
+    /// angel's. The references are not resolved yet, so they are taken by key.
+    /// </summary>
+    private IEnumerable<object> RandomFloorMaps() =>
+        from tower in config.TowerConfigs.Values.Skip(1)
+        from floor in tower.Floors ?? []
+        where !floor.Key.Equals(TiledInfoId.AngelFloor)
+        select floor.Key;
+
+    /// <summary>A map's tile finds the first guard type that claims it, so a second claim would never be seen.</summary>
+    private void CheckGuardTiles()
+    {
+        foreach (var claims in config.Enemies.Values.GroupBy(guard => guard.TiledId))
+        {
+            var owner = claims.First().Id;
+            foreach (var guard in claims.DistinctBy(guard => guard.Id).Skip(1))
+            {
+                context.Report(guard, nameof(guard.TiledId), $"The TiledId {guard.TiledId} belongs to the guard '{owner}'");
+            }
+        }
+    }
+
+    /// <summary>Every chest gives shards to two different agents, drawn from those at level 1 that the player may see.</summary>
+    private void CheckChestAgents()
+    {
+        var firstLevels = config.Loadouts.Values.Where(agent => agent.Level == 1).ToList();
+        if (firstLevels.Count(agent => !agent.DevOnly) >= 2)
+        {
+            return;
+        }
+
+        // Making a hidden one playable would mend it; without one, the lone agent's row is the place to add another.
+        const string Message = "A chest needs two agents at level 1 that are not DevOnly";
+        if (firstLevels.Find(agent => agent.DevOnly) is { } hidden)
+        {
+            context.Report(hidden, nameof(hidden.DevOnly), Message);
+        }
+        else if (firstLevels is [var only])
+        {
+            context.Report(only, nameof(only.Id), Message);
         }
     }
 

@@ -58,19 +58,27 @@ public static class Sheet
 
     private static List<List<Cell>> ReadCells(string file)
     {
-        var lines = new List<List<Cell>>();
+        var rows = new List<List<Cell>>();
         using var reader = Format.FromText(File.ReadAllText(file));
+
+        // Rows are counted in lines of text, so that an editor lands on the cell even after a quoted cell of two lines. A row
+        // starts where the one before it ended, because the reader numbers the first row from line 2.
+        var nextLine = 1;
         foreach (var row in reader)
         {
+            var line = nextLine;
+            nextLine = row.LineNumberToExcl;
             var cells = new List<Cell>();
             for (var i = 0; i < row.ColCount; i++)
             {
-                cells.Add(new Cell(row[i].ToString().Trim(), new SourcePosition(file, lines.Count + 1, i + 1)));
+                var text = row[i].ToString();
+                cells.Add(new Cell(text.Trim(), new SourcePosition(file, line, i + 1)));
+                line += text.Count('\n');
             }
 
-            lines.Add(cells);
+            rows.Add(cells);
         }
 
-        return lines;
+        return rows;
     }
 }
