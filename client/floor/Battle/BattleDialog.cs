@@ -109,6 +109,8 @@ public sealed partial class BattleDialog : WrenDialog
 
     private IEnumerator OpenBattle()
     {
+        // A guard of a new kind is introduced over this dialog, and the dice wait until the player has met it.
+        yield return Wait.Until(() => WrenUiManager.Instance.GetTopDialog() == this);
         yield return Wait.Seconds(OpeningDelay);
         RollDice();
     }

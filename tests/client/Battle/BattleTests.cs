@@ -96,6 +96,28 @@ public sealed class BattleTests
     }
 
     [Fact]
+    public void A_stacked_guard_of_a_new_kind_is_introduced_before_the_dice_roll_for_it()
+    {
+        using var game = new Fight(("boffin", 1), ("armoured_guard", 1))
+        {
+            Agent = ("medic", 5),
+            Abilities = ["umbrella"],
+            Unmet = ["armoured_guard"],
+        }.Start();
+        game.FightToTheEnd();
+        game.Tap("Collect");
+
+        game.WaitFor<NewEnemyDialog>();
+        game.Run(3);
+        game.Capture("battle-stacked-introduction");
+        Assert.False(game.Battle.HasBattleStarted);
+
+        game.Tap("Continue");
+        Assert.True(game.AwaitTurn());
+        Assert.Equal("armoured_guard", game.Guard.config.Id.Value);
+    }
+
+    [Fact]
     public void A_guard_that_runs_away_ends_the_battle_without_a_spin_or_a_reward()
     {
         using var game = new Fight(("scaredy_cat", 3)).Start();

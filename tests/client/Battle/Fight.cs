@@ -12,6 +12,9 @@ public sealed record Fight(params (string Id, int Level)[] Guards)
 
     public int Gems { get; init; } = 50;
 
+    /// <summary>Kinds of guard that the player has not fought before.</summary>
+    public string[] Unmet { get; init; } = [];
+
     public Action<TowerModel> Arrange { get; init; } = _ => { };
 
     public TestGame Start()
@@ -27,7 +30,7 @@ public sealed record Fight(params (string Id, int Level)[] Guards)
         var guards = Array.ConvertAll(Guards, guard => config.Enemies[new(EnemyInfoId.FromString(guard.Id), guard.Level)]);
         Careers.Graduate(player);
         player.SetBalance(CurrencyId.Gems, Gems);
-        player.EncounteredEnemies.AddRange(guards.Select(guard => guard.Id).Distinct());
+        player.EncounteredEnemies.AddRange(guards.Select(guard => guard.Id).Distinct().Where(id => !Unmet.Contains(id.Value)));
         player.Do(new PlayerStartsTowerDebugAction
         {
             towerId = TowerInfoId.FromString("heron"),
