@@ -154,7 +154,9 @@ public sealed partial class GameSetup : Component
 
         var run = Player.Run;
         var levelId = run.TowerInfo.Floors?.ElementAtOrDefault(run.Level)?.Ref.Id;
-        var result = new FloorCompleteResult(levelId, Board.EnemyModels.Count() + Board.Kills, Board.Kills, Board.StealthKills);
+        // A guard beaten on the exit square is still on the board, flagged, and already among the kills.
+        var standing = Board.EnemyModels.Count(guard => !guard.IsFlaggedForKill);
+        var result = new FloorCompleteResult(levelId, standing + Board.Kills, Board.Kills, Board.StealthKills);
         SignalRegistry.Get<FloorCompleteSignal>().Dispatch(result);
         if (run.IsFinalLevel())
         {

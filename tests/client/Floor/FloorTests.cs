@@ -170,6 +170,20 @@ public sealed class FloorTests
     }
 
     [Fact]
+    public void A_guard_taken_down_on_the_exit_counts_once_in_the_floors_record()
+    {
+        using var game = Floors.Start("P.>..>E", then: player => player.Run.BoardModel.ExitModels.Single().Position = new(2, 0));
+        List<FloorCompleteResult> records = [];
+        Stage.Find<GameSetup>()!.Listen(SignalRegistry.Get<FloorCompleteSignal>(), records.Add);
+
+        game.MoveTo(2, 0);
+        game.RunUntil(() => records.Count > 0);
+
+        var record = records.Single();
+        Assert.Equal((2, 1, 1), (record.TotalEnemies, record.Kills, record.StealthKills));
+    }
+
+    [Fact]
     public void Quitting_a_run_banks_its_coins_and_leads_home()
     {
         using var game = Floors.Start("P$$...E");
