@@ -31,10 +31,11 @@ internal sealed unsafe class SoundDevice : IDisposable
         {
             SDL_DestroyAudioStream(_stream);
             _stream = null;
+            _mixer.Target.IsPaused = true;
         }
         else
         {
-            TryOpen();
+            _mixer.Target.IsPaused = !TryOpen();
         }
     }
 

@@ -45,6 +45,45 @@ public sealed class ServiceTests : EngineTest
     }
 
     [Fact]
+    public void A_restore_after_a_minute_minimised_plays_no_more_clips_than_a_mixer_that_went_on_playing()
+    {
+        // Quiet constant samples, so that one sample says how many clips are playing over the music.
+        const short Music = 1000, Clip = 100;
+        MixerWith("tune", [Music, Music]);
+        var minimised = MixerWith("step", [.. Enumerable.Repeat(Clip, Mixer.SampleRate / 2)]);
+        var playing = new Mixer(Folder) { IsConnected = true };
+
+        // Both are playing music and a clip when the window is minimised.
+        foreach (var mixer in new[] { minimised, playing })
+        {
+            mixer.Loop("tune").Volume = 1;
+            mixer.Play("step");
+            Mix(mixer, 100);
+        }
+
+        // A clip every quarter of a second, until the game falls quiet for the last second of the minute.
+        minimised.IsPaused = true;
+        for (var quarter = 0; quarter < 4 * 60; quarter++)
+        {
+            if (quarter < 4 * 59)
+            {
+                minimised.Play("step");
+                playing.Play("step");
+            }
+
+            Mix(playing, Mixer.SampleRate / 4);
+        }
+
+        minimised.IsPaused = false;
+        var (heard, expected) = (ClipsIn(Mix(minimised, 1)[0]), ClipsIn(Mix(playing, 1)[0]));
+
+        Assert.Equal(0, expected);
+        Assert.InRange(heard, 0, expected);
+
+        static int ClipsIn(float sample) => (int)MathF.Round(((sample * 32768) - Music) / Clip);
+    }
+
+    [Fact]
     public void A_missing_or_damaged_sound_is_reported_once_and_is_silent()
     {
         var mixer = MixerWith("cut", [1, 2]);

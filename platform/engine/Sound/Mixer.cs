@@ -21,13 +21,35 @@ public sealed class Mixer(string folder)
 
     public bool IsConnected { get; set; }
 
+    /// <summary>
+    /// Whether the device has stopped asking for samples, as it does while the window is minimised. A clip is not started
+    /// meanwhile, nor kept from before: the game goes on, and its sounds would all be heard at once when the device asks
+    /// again. Music waits where it was.
+    /// </summary>
+    public bool IsPaused
+    {
+        get;
+        set
+        {
+            field = value;
+            if (value)
+            {
+                lock (_lock)
+                {
+                    // Clips are held in memory, so there is nothing to close.
+                    _voices.RemoveAll(static voice => !voice.Loops);
+                }
+            }
+        }
+    }
+
     public bool Exists(string name) => File.Exists(PathOf(name));
 
     public void Play(string name, float volume = 1, float pitch = 1)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(pitch);
         Played?.Invoke(new PlayedSound(name, volume, pitch));
-        if (ClipNamed(name) is { } clip)
+        if (!IsPaused && ClipNamed(name) is { } clip)
         {
             lock (_lock)
             {

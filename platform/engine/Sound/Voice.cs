@@ -7,6 +7,7 @@ internal sealed class Voice(SoundClip clip, float pitch, bool loops, float volum
     private double _position;
     private float _gain = volume;
 
+    public bool Loops => loops;
     public float Volume { get; set; } = volume;
     public bool IsStopping { get; set; }
     public bool IsOver { get; private set; } = clip.Frames == 0;
