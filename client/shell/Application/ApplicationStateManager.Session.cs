@@ -12,7 +12,7 @@ public sealed partial class ApplicationStateManager
     : ISessionLifecycleDelegate, IAnalyticsDelegate, ISocialLoginDelegate, IConfigDelegate, IStorageDelegate,
         IPlayerModelClientListenerCore
 {
-    private readonly Queue<StorageNotice> _storageNotices = [];
+    private readonly Queue<(string Title, string Message)> _storageNotices = [];
 
     public void OnSessionStarted()
     {
@@ -64,7 +64,10 @@ public sealed partial class ApplicationStateManager
         Scenes.Load(Scenes.Current);
     }
 
-    public void OnStorageNotice(StorageNotice notice) => _storageNotices.Enqueue(notice);
+    public void OnStorageNotice(StorageNotice notice) => TellOfStorage(notice.Title, notice.Message);
+
+    /// <summary>Tells the player about a file on the device, after whatever else they are still to be told.</summary>
+    public void TellOfStorage(string title, string message) => _storageNotices.Enqueue((title, message));
 
     public void OnPlayerNameChanged(string? newName)
     {

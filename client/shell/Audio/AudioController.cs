@@ -14,6 +14,7 @@ public sealed partial class AudioController : Component
         [Audio.Loop("menu"), Audio.Loop("exploring"), Audio.Loop("battle"), Audio.Loop("bossBattle")];
     private int currentTrack;
     private bool _isMusicWanted;
+    private bool _isUnsaved;
 
     public static bool MusicEnabled => IsOn(MusicKey);
 
@@ -48,7 +49,18 @@ public sealed partial class AudioController : Component
 
     private static bool IsOn(string key) => Preferences.GetInt(key, 1) == 1;
 
-    private static void Store(string key, bool on) => Preferences.SetInt(key, on ? 1 : 0);
+    /// <summary>A folder that cannot be written is told of once, and again only after a setting has been saved meanwhile.</summary>
+    private void Store(string key, bool on)
+    {
+        var failure = Preferences.SetInt(key, on ? 1 : 0);
+        if (failure is not null && !_isUnsaved)
+        {
+            var message = $"The game could not write to {Preferences.FilePath}. Your settings apply until you close the game.";
+            ApplicationStateManager.Instance?.TellOfStorage("Settings not saved", $"{message}\n\n{failure.Message}");
+        }
+
+        _isUnsaved = failure is not null;
+    }
 
     private void ToggleMusic(bool on)
     {

@@ -8,7 +8,11 @@ public static class Preferences
     public static int GetInt(string key, int fallback = 0) =>
         GameHost.Current.Preferences.Values.GetValueOrDefault(key, fallback);
 
-    public static void SetInt(string key, int value) => GameHost.Current.Preferences.Set(key, value);
+    /// <summary>Sets a value at once, and saves it.</summary>
+    /// <returns>Why it could not be saved, when it could not: then it holds only until the game closes.</returns>
+    public static Exception? SetInt(string key, int value) => GameHost.Current.Preferences.Set(key, value);
+
+    public static string FilePath => GameHost.Current.Preferences.FilePath;
 }
 
 /// <summary>
@@ -18,10 +22,12 @@ internal sealed class PreferenceFile(string path)
 {
     public Dictionary<string, int> Values => field ??= Load();
 
-    public void Set(string key, int value)
+    public string FilePath => path;
+
+    public Exception? Set(string key, int value)
     {
         Values[key] = value;
-        Attempt("saved", () =>
+        return Attempt("saved", () =>
         {
             // Written aside and then moved, so that a crash leaves the old file or the new one, never half of either.
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
@@ -30,15 +36,17 @@ internal sealed class PreferenceFile(string path)
         });
     }
 
-    private static void Attempt(string verb, Action action)
+    private static Exception? Attempt(string verb, Action action)
     {
         try
         {
             action();
+            return null;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"The preferences could not be {verb}. {error.Message}");
+            return error;
         }
     }
 

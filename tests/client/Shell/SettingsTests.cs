@@ -22,6 +22,28 @@ public sealed class SettingsTests
     }
 
     [Fact]
+    public void A_setting_that_cannot_be_saved_is_told_once_and_holds_until_the_game_closes()
+    {
+        using var game = TestGame.Start(player: Careers.Graduate);
+
+        // The file is written aside and then moved, so a folder in the way stops every save, whoever the tests run as.
+        Directory.CreateDirectory(Path.Combine(game.DataFolder, "preferences.txt.new"));
+        game.Tap("settings");
+        game.Run(0.5f);
+        var sound = Stage.Ui.GetAll<LanternButton>().Single(button => button.Object.Name == "Sound");
+        game.Tap(sound);
+        game.WaitFor("Settings not saved");
+        game.Capture("settings-not-saved");
+        game.Tap("Close");
+
+        game.Tap(sound);
+        game.Tap(sound);
+        game.Run(1);
+        Assert.False(game.Shows("Settings not saved"));
+        Assert.False(AudioController.SFXEnabled);
+    }
+
+    [Fact]
     public void Every_sound_request_has_a_clip()
     {
         using var game = TestGame.Start();
