@@ -106,29 +106,6 @@ public sealed class BoardModel
         }
     }
 
-    /// <summary>
-    /// Whether nothing on these squares would stop the player. Leaves the board as it found it, so screens may ask.
-    /// </summary>
-    public bool CanPlayerPass(IEnumerable<Vector2Int> squares)
-    {
-        var piece = PlayerPieceModel;
-        var start = piece.Position;
-        var healths = EnemyModels.Select(enemy => (enemy, enemy.Health)).ToList();
-        var passes = squares.All(square =>
-        {
-            piece.Position = square;
-            return !RefreshBoardItem().Concat(GetInteractionsForMove(piece)).Any(interaction => interaction.EndsWalk);
-        });
-
-        piece.Position = start;
-        foreach (var (enemy, health) in healths)
-        {
-            enemy.Health = health;
-        }
-
-        return passes;
-    }
-
     /// <summary>Removes beaten guards. Other used-up items stay in the list, flagged.</summary>
     public void PruneFlaggedForKill() => AllModels.RemoveAll(item => item is EnemyModel { IsFlaggedForKill: true });
 }

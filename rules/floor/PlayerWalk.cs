@@ -25,19 +25,25 @@ internal sealed class PlayerWalk(PlayerModel player)
             player.Log.Info("{Square}", square);
         }
 
-        // Standing still enters the own square again, which is how a player already on the exit leaves.
-        var squares = path.Count > 0 ? path : [_piece.Position];
-        var moves = new List<PlayerMove>();
-        foreach (var square in squares.Take(_range).Where(_board.GridModel.IsPositionOnPath))
-        {
-            moves.Add(StepTo(square));
-            if (moves[^1].BoardInteractions.Exists(interaction => interaction.EndsWalk))
-            {
-                break;
-            }
-        }
+        return Walk(path, applies: true);
+    }
 
-        return moves;
+    /// <summary>
+    /// The steps that <see cref="Follow"/> would take, taken and then taken back. What a step commits holds for the rest of the
+    /// walk, since a card picked up opens its door further on. What a step sets off is left out: a fight, a takedown, an angel
+    /// and the exit end the walk anyway, and pay or an alarm changes nothing on the way.
+    /// </summary>
+    public List<PlayerMove> Rehearse(List<Vector2Int> path)
+    {
+        var saved = _board.AllModels.ConvertAll(item => new SavedItem(item));
+        try
+        {
+            return Walk(path, applies: false);
+        }
+        finally
+        {
+            saved.ForEach(item => item.Restore());
+        }
     }
 
     /// <summary>A guard that catches the player on an angel's square takes the place of the visit, so the angel stays.</summary>
@@ -49,7 +55,24 @@ internal sealed class PlayerWalk(PlayerModel player)
         }
     }
 
-    private PlayerMove StepTo(Vector2Int square)
+    private List<PlayerMove> Walk(List<Vector2Int> path, bool applies)
+    {
+        // Standing still enters the own square again, which is how a player already on the exit leaves.
+        var squares = path.Count > 0 ? path : [_piece.Position];
+        var moves = new List<PlayerMove>();
+        foreach (var square in squares.Take(_range).Where(_board.GridModel.IsPositionOnPath))
+        {
+            moves.Add(StepTo(square, applies));
+            if (moves[^1].BoardInteractions.Exists(interaction => interaction.EndsWalk))
+            {
+                break;
+            }
+        }
+
+        return moves;
+    }
+
+    private PlayerMove StepTo(Vector2Int square, bool applies)
     {
         _piece.PrevPosition = _piece.Position;
         _piece.Position = square;
@@ -57,7 +80,11 @@ internal sealed class PlayerWalk(PlayerModel player)
         var interactions = CollectInteractions();
         foreach (var interaction in interactions)
         {
-            Apply(interaction, interactions);
+            if (applies)
+            {
+                Apply(interaction, interactions);
+            }
+
             if (interaction.PreventsEntry)
             {
                 _piece.Position = _piece.PrevPosition;
@@ -116,6 +143,33 @@ internal sealed class PlayerWalk(PlayerModel player)
             case PlayerMakesNoiseInteraction noise:
                 noise.EnemiesAlerted.ForEach(guard => guard.AI.OnDetectedPlayer(noise.PressurePlateModel.Position));
                 break;
+        }
+    }
+
+    /// <summary>All that a step can change on an item: the piece's square, an item used up or opened, a boss wounded.</summary>
+    private readonly struct SavedItem(BoardItemModel item)
+    {
+        private readonly Vector2Int _position = item.Position;
+        private readonly Vector2Int _prevPosition = item.PrevPosition;
+        private readonly bool _isFlaggedForKill = item.IsFlaggedForKill;
+        private readonly bool _isOpen = item is DoorModel { IsOpen: true } or SwitchModel { IsFlipped: true };
+        private readonly int _health = (item as EnemyModel)?.Health ?? 0;
+
+        public void Restore()
+        {
+            (item.Position, item.PrevPosition, item.IsFlaggedForKill) = (_position, _prevPosition, _isFlaggedForKill);
+            switch (item)
+            {
+                case DoorModel door:
+                    door.IsOpen = _isOpen;
+                    break;
+                case SwitchModel lever:
+                    lever.IsFlipped = _isOpen;
+                    break;
+                case EnemyModel enemy:
+                    enemy.Health = _health;
+                    break;
+            }
         }
     }
 }

@@ -84,16 +84,27 @@ public sealed class MoveTests
     public void A_tap_on_a_guard_goes_round_its_back_when_that_is_in_range(string picture, int x, int y, string walked) =>
         Assert.Equal(walked, Walked(Table.On(picture).Tap(x, y)));
 
-    [Fact]
-    public void Probing_a_way_leaves_the_board_as_it_was()
+    [Theory]
+    [InlineData("P.E..", "terminator", 3, 0, "1,0 2,0")]
+    [InlineData("P.kD.", "sentry", 4, 0, "1,0 2,0 3,0 4,0")] // Taken on the way, the card opens the door.
+    [InlineData("Ps.B.", "sentry", 4, 0, "1,0 2,0 3,0 4,0")]
+    [InlineData("P.D.k", "sentry", 3, 0, "1,0 1,0")]
+    [InlineData("P$!.<", "sentry", 3, 0, "1,0 2,0 3,0")] // Pay, noise and a guard who sees it all.
+    [InlineData("P.>..", "sentry", 3, 0, "1,0 2,0")]
+    [InlineData("P>.", "terminator", 2, 0, "1,0")] // A boss wounded from behind.
+    [InlineData("PA..", "sentry", 2, 0, "1,0")]
+    [InlineData("P.\n.>", "sentry", 1, 0, "0,0 1,0")]
+    public void A_rehearsed_tap_walks_as_the_tap_will_and_leaves_the_model_as_it_was(
+        string picture, string guard, int x, int y, string walked)
     {
-        var table = Table.On("P.>.", "terminator");
-        table.Piece.PrevPosition = new(1, 0);
+        var table = Table.On(picture, guard);
         var before = table.Snapshot();
 
-        Assert.True(table.Board.CanPlayerPass([new(1, 0)]));
-        Assert.False(table.Board.CanPlayerPass([new(1, 0), new(2, 0), new(3, 0)]));
+        var rehearsal = PlayerMakesMoveCommand.Rehearse(table.Player, new(x, y));
+
         Assert.Equal(before, table.Snapshot());
+        Assert.Equal(walked, Walked(rehearsal));
+        Assert.Equal(Described(table.Tap(x, y).PlayerMoves), Described(rehearsal));
     }
 
     [Fact]
@@ -158,5 +169,10 @@ public sealed class MoveTests
         table.Refuses(new PlayerMeetsAngelAction(), ActionResult.InvalidPendingBoardAction);
     }
 
-    private static string Walked(PlayerMoveResult move) => Table.Text(move.PlayerMoves.Select(step => step.Position));
+    private static string Walked(PlayerMoveResult move) => Walked(move.PlayerMoves);
+
+    private static string Walked(List<PlayerMove> steps) => Table.Text(steps.Select(step => step.Position));
+
+    private static string[] Described(List<PlayerMove> steps) => [.. steps.Select(step =>
+        $"{step.Position}: {string.Join(' ', step.BoardInteractions.Select(met => met.GetType().Name))}")];
 }

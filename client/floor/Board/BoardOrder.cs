@@ -9,6 +9,7 @@ internal static class BoardOrder
     public const int Decorations = -350;
     public const int Hints = -300;
     public const int Fixtures = -30;
+    public const int OverFixtures = -25;
     public const int Beams = -20;
     public const int Items = -10;
     public const int Markers = 300;

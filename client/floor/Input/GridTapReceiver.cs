@@ -8,11 +8,12 @@ public sealed class GridTapReceiver : Component, ITapHandler, IHoverHandler
     // A press that has travelled further than this was a swipe, even if it ends on the same square.
     private const float LongestTap = 40;
 
-    private readonly WorldSprite _picture = new("board/move_hint");
+    private readonly WorldSprite _picture;
 
-    public GridTapReceiver(Vector2Int position, int distance, float opacity)
+    public GridTapReceiver(Vector2Int position, int distance, float opacity, string art)
     {
         Position = position;
+        _picture = new WorldSprite(art);
         this.Sized(1).OnSquare(position).Containing(_picture.Faded(0));
         _picture.FadeTo(opacity, 0.12f).After(distance * AppearInterval);
     }

@@ -4,6 +4,7 @@ namespace MossLantern.Client.Floor;
 public sealed partial class GameSetup
 {
     private readonly SceneObject _hintLayer = Ui.Group("Move hints").Ordered(BoardOrder.Hints);
+    private readonly SceneObject _exitHintLayer = Ui.Group("Move hint on the exit").Ordered(BoardOrder.OverFixtures);
     private readonly List<GridTapReceiver> m_pathfindingHints = [];
 
     private GridModel Grid => Board.GridModel;
@@ -24,18 +25,28 @@ public sealed partial class GameSetup
         UpdateDiscovered();
         foreach (var view in _boardView.EnemyViews)
         {
-            view.ShowStealthKillHint(CanTakeDown(view.Model, moveDistance));
+            view.ShowStealthKillHint(CanTakeDown(view.Model));
         }
 
-        foreach (var (square, distance) in Grid.FloodFillMap(origin).Where(reach => reach.Value <= moveDistance))
+        var reached = Grid.FloodFillMap(origin).Where(reach => reach.Value <= moveDistance && LeadsTo(reach.Key));
+        foreach (var (square, distance) in reached)
         {
-            var hint = new GridTapReceiver(square, distance, HintOpacity(square))
-                .Ordered(WrenTilemap.GetSortOrder(square.y, Grid.Height) - WrenTilemap.MoveHintOffset)
-                .In(_hintLayer);
+            // The stairs and the safe would hide a hint beneath them, so theirs is a frame drawn on top.
+            var hint = IsExit(square)
+                ? new GridTapReceiver(square, distance, 1, "board/move_hint_frame").In(_exitHintLayer)
+                : new GridTapReceiver(square, distance, HintOpacity(square), "board/move_hint")
+                    .Ordered(WrenTilemap.GetSortOrder(square.y, Grid.Height) - WrenTilemap.MoveHintOffset)
+                    .In(_hintLayer);
             hint.OnClick += TapToMove;
             m_pathfindingHints.Add(hint);
         }
     }
+
+    /// <summary>Whether a tap on the square takes the agent there: a walk ends at the exit, a guard or a locked door.</summary>
+    private bool LeadsTo(Vector2Int square) =>
+        PlayerMakesMoveCommand.Rehearse(Player, square) is [.., var last] && last.Position == square;
+
+    private bool IsExit(Vector2Int square) => Board.ExitModels.Any(exit => exit.Position == square);
 
     private void HidePathfindingMap()
     {
@@ -57,13 +68,14 @@ public sealed partial class GameSetup
         guard.config.IsBoss
         || (guard.config.Id != EnemyInfoId.ScaredyCat && Player.Run.PlayerBuild.loadout.HasTrait(TraitInfoId.StealthTakedown));
 
-    private bool CanTakeDown(EnemyModel guard, int moveDistance) =>
+    /// <summary>Whether a tap on the guard would reach its back, as the rules judge a meeting.</summary>
+    private bool CanTakeDown(EnemyModel guard) =>
         IsWorthAmbushing(guard)
-        && Grid.TryApproachFromDirection(
-            Board.PlayerPieceModel.Position, guard.Position, guard.StealthKillApproachPos, out var path)
-        && path.Count > 0
-        && path.Count <= moveDistance
-        && Board.CanPlayerPass(path.SkipLast(1));
+        && PlayerMakesMoveCommand.Rehearse(Player, guard.Position) is [.., var last] steps
+        && last.Position == guard.Position
+        && BoardCollisionUtils.GetFlanking(
+            last.Position - (steps.Count > 1 ? steps[^2].Position : Board.PlayerPieceModel.Position),
+            guard.Direction) == BoardCollisionUtils.Flanking.RearAttack;
 
     private void ShowAllAIMoveHints()
     {

@@ -69,6 +69,7 @@ public sealed partial class GameSetup : Component
     {
         _boardView.In(this).Init(run.BoardModel, run.IsFinalLevel(), run.TowerInfo.LevelSkin);
         _hintLayer.In(_boardView);
+        _exitHintLayer.In(_boardView);
         _swipeController.isIcy = LevelSkins.IsIcy(run.TowerInfo);
         _swipeController.In(_boardView);
         _hud.In(Stage.Ui).ShowSwipeHelp(_swipeController.isIcy);

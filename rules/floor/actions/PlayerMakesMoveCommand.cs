@@ -26,6 +26,17 @@ public sealed class PlayerMakesMoveCommand : PlayerAction
         playerModel.ClientListener.OnPlayerMove(new() { PlayerMoves = steps, EnemyMoves = turns });
     }
 
+    /// <summary>
+    /// The steps that a tap on the square would take, and what each would meet, found on the live board by the move's own code.
+    /// Nobody is fought, paid or alerted, and the board is left exactly as it was, so that screens may ask before every turn.
+    /// </summary>
+    public static List<PlayerMove> Rehearse(PlayerModel player, Vector2Int target)
+    {
+        var walk = new PlayerWalk(player);
+        var from = player.Run.BoardModel.PlayerPieceModel.Position;
+        return walk.Rehearse(walk.PreferApproachFromBehind(player.Run.BoardModel.GridModel.GetShortestPath(from, target)));
+    }
+
     public static List<EnemyMoveData> MoveEnemies(PlayerModel playerModel)
     {
         var board = playerModel.Run.BoardModel;

@@ -56,24 +56,27 @@ public sealed class FloorTests
     {
         using var game = Floors.Start("P.>...E");
         Assert.True(game.IsOnShow("board/takedown"));
-        Assert.Equal(4, Stage.World.GetAll<GridTapReceiver>().Count());
+        Assert.Equal("0,0 1,0 2,0", game.LitSquares());
 
         game.MoveTo(2, 0);
 
         Assert.Equal(1, game.Board.StealthKills);
         Assert.Null(Stage.Find<EnemyView>());
-        Assert.Equal(7, Stage.World.GetAll<GridTapReceiver>().Count());
+        Assert.Equal("0,0 1,0 2,0 3,0 4,0 5,0 6,0", game.LitSquares());
         game.AssertCountersMatchWallet();
     }
 
     [Theory]
-    [InlineData("P.>....", Floors.Doorman, true)]
-    [InlineData("P>>....", "terminator", true)]
-    [InlineData("P.>....", "scaredy_cat", false)]
-    [InlineData("PD>....", Floors.Doorman, false)]
-    [InlineData("P...>..", Floors.Doorman, false)]
-    [InlineData(".P.<...", Floors.Doorman, false)]
-    public void The_takedown_hint_tells_the_truth_and_leaves_the_model_as_it_was(string picture, string guard, bool isShown)
+    [InlineData("P.>....", Floors.Doorman, true, "0,0 1,0 2,0")]
+    [InlineData("P>>....", "terminator", true, "0,0 1,0")]
+    [InlineData("P.>....", "scaredy_cat", false, "0,0 1,0 2,0")]
+    [InlineData("PD>....", Floors.Doorman, false, "0,0")]
+    [InlineData("PkD>...", Floors.Doorman, true, "0,0 1,0 2,0 3,0")]
+    [InlineData("P...>..", Floors.Doorman, false, "0,0 1,0 2,0 3,0")]
+    [InlineData(".P.<...", Floors.Doorman, false, "0,0 1,0 2,0 3,0")]
+    [InlineData("P.E.$", Floors.Doorman, false, "0,0 1,0 2,0")] // Nothing behind the exit.
+    [InlineData("P.kD.E", Floors.Doorman, false, "0,0 1,0 2,0 3,0 4,0 5,0")] // The card on the way opens the door.
+    public void The_hints_tell_the_truth_and_leave_the_model_as_it_was(string picture, string guard, bool takedown, string lit)
     {
         using var game = Floors.Start(picture, guard: guard);
         var before = Snapshot(game.Player);
@@ -81,12 +84,25 @@ public sealed class FloorTests
         SignalRegistry.Get<TurnPhaseChangeSignal>().Dispatch(GameSetup.TurnPhase.WaitingForPlayerMove);
 
         Assert.Equal(before, Snapshot(game.Player));
-        Assert.Equal(isShown, game.IsOnShow("board/takedown"));
+        Assert.Equal((takedown, lit), (game.IsOnShow("board/takedown"), game.LitSquares()));
         Assert.All(game.Board.EnemyModels, enemy => Assert.Equal(enemy.MaxHealth, enemy.Health));
 
         // The server compares checksums after the move, and a mismatch fails the test.
         game.MoveTo(game.AgentSquare.x, 0);
         game.Run(6);
+    }
+
+    [Theory]
+    [InlineData("stairs", 1)]
+    [InlineData("safe", 0)]
+    public void The_exit_is_lit_over_its_stairs_or_safe(string exit, int floorsToTop)
+    {
+        using var game = Floors.Start("P.E.$", then: player => player.Run.Level = player.Run.TotalLevels() - 1 - floorsToTop);
+        game.Run(1);
+        game.Capture("floor-lit-" + exit);
+        List<string?> drawn = [.. game.Host.VisibleObjects().Select(item => item.Get<Picture>()?.Sprite?.Address)];
+
+        Assert.InRange(drawn.IndexOf("board/" + exit), 0, drawn.IndexOf("board/move_hint_frame") - 1);
     }
 
     [Theory]
@@ -98,7 +114,7 @@ public sealed class FloorTests
         var agent = game.Player.Run.PlayerBuild;
         var maximum = agent.MaxHealth + (heals ? 0 : game.Player.GameConfig.Global.AngelHealthIncrease);
 
-        game.MoveTo(4, 0);
+        game.MoveTo(2, 0);
         game.Capture("floor-angel");
         game.Tap(game.Texts.Single(text => text.EndsWith(wish, StringComparison.Ordinal)));
         game.Run(1.5f);

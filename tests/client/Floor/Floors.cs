@@ -47,6 +47,10 @@ public static class Floors
     public static bool IsOnShow(this TestGame game, string address) =>
         game.Host.VisibleObjects().Any(item => item.Get<Picture>()?.Sprite?.Address == address);
 
+    /// <summary>The squares that a move hint stands on, row by row from the bottom.</summary>
+    public static string LitSquares(this TestGame game) => string.Join(' ', Stage.World.GetAll<GridTapReceiver>()
+        .Select(hint => hint.Position).OrderBy(square => (square.y, square.x)).Select(square => $"{square.x},{square.y}"));
+
     public static int TimesHeard<TSound>(this List<AudioConfig> sounds) => sounds.OfType<TSound>().Count();
 
     public static List<AudioConfig> RecordSounds()
