@@ -7,7 +7,7 @@ public sealed partial class InGameHud : Component
 
     public void ShowSwipeHelp(bool isIcy) => _advice.Text = isIcy
         ? $"{Theme.Ice.Mark("Ice!")} Swipe to plan a slide, then tap its end. Lit squares work too."
-        : "Tap a lit square to move, or your agent to wait.";
+        : "Tap a lit square to move there. Any other tap on the floor waits a turn.";
 
     protected override void OnWake()
     {

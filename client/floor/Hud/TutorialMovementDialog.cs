@@ -13,8 +13,11 @@ public sealed class TutorialMovementDialog : WrenDialog
         HelpPage.Fill(
             this,
             "How to Sneak",
-            HelpPage.Tip("Make for the exit", "Tap a lit square to move. Then every guard takes a turn.",
-                Corridor(On(0, "board/move_hint"), On(1, "board/move_hint"), On(1, "board/stairs"), Piece(-1, Agent))),
+            HelpPage.Tip(
+                "Make for the exit",
+                "Tap a lit square to move, anywhere else to wait. Then every guard takes a turn.",
+                Corridor(
+                    On(0, "board/move_hint"), On(1, "board/stairs"), On(1, "board/move_hint_frame"), Piece(-1, Agent))),
             HelpPage.Tip("Stay out of sight", "A guard who sees you gives chase, and catching you starts a fight.",
                 Corridor(BeamToTheLeft(), Piece(-1, Agent), Piece(1, Guard), Marker("board/alert"))),
             HelpPage.Tip("Strike from behind", "This mark means you can reach a guard's back unseen.",
