@@ -73,6 +73,9 @@ internal sealed unsafe class GameWindow : IDisposable
                 case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED:
                     _needsRepaint = true;
                     break;
+                case SDL_EventType.SDL_EVENT_KEY_DOWN when e.key.key == SDL_Keycode.SDLK_ESCAPE && !e.key.repeat:
+                    host.Send(new KeyInput(Key.Escape));
+                    break;
                 default:
                     if (ToPointerInput(e) is { } input)
                     {

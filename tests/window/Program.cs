@@ -1,7 +1,7 @@
 using MossLantern.Desktop;
 using MossLantern.Engine;
 
-// One button in the real window, for run.sh to click. What happens to it is written to the game's log.
+// One button in the real window, for run.sh to click, and the presses and keys that the game gets. All is written to the log.
 return DesktopApp.Run(new DesktopOptions("Moss Lantern", "MossLantern", "brand/icon"), () =>
 {
     new Picture("backdrops/home").Stretch().In(Stage.Ui);
@@ -17,7 +17,28 @@ return DesktopApp.Run(new DesktopOptions("Moss Lantern", "MossLantern", "brand/i
         Audio.Play("buttonClicked");
     };
 
+    new InputLog().In(Stage.Ui);
     Device.Notifications.RegisterChannel(new NotificationChannel("probe", "Probe", "", NotificationImportance.Default));
     Device.Notifications.Schedule(new Notification("probe", "Ready", "The window is open.", Time.LocalNow));
     GameHost.Current.Disposed += () => Log.Info("Disposed");
 });
+
+/// <summary>Counts the presses of Escape, and the presses that land on the game but on no button.</summary>
+internal sealed class InputLog : Component
+{
+    private int _escapes;
+    private int _misses;
+
+    protected override void OnFrame()
+    {
+        if (Keyboard.WasPressed(Key.Escape))
+        {
+            Log.Info($"Escapes: {++_escapes}");
+        }
+
+        if (Pointer.WasPressed && !Pointer.UiTookPress)
+        {
+            Log.Info($"Missed: {++_misses}");
+        }
+    }
+}

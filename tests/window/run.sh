@@ -17,19 +17,25 @@ try_window() {
     eventually "the button is not drawn in a portrait window" pixel_is 140 760 $amber
     click 270 720 20
     logged "Clicks: 20$"
+    xdotool key --window "$window" Escape
+    logged "Escapes: 1$"
 
     resize 1400 800
     xdotool mousemove 1590 1190
     eventually "the button is not drawn in a wide window" pixel_is 600 630 $amber
     pixel_is 100 400 $ink || fail "a wide window has no bars"
     click 270 720 # Where the button was.
+    click 100 400
+    click 700 200
     click 700 600
     logged "Clicks: 21$"
+    logged "Missed: 1$"
     screenshot "probe-$1"
 
     stop "$3"
     logged "Disposed"
     [[ $(grep -c Clicks "$log") == 21 ]] || fail "a click was counted that missed the button"
+    [[ $(grep -c Missed "$log") == 1 ]] || fail "a click beside the game reached it"
 }
 
 try_window gl GL TERM

@@ -60,6 +60,17 @@ public abstract class WrenUiManager : Component
 
     protected abstract void CreateBindings();
 
+    /// <summary>Escape stands for the top dialog's own way out, where it has one that a tap could reach now.</summary>
+    protected override void OnFrame()
+    {
+        if (Keyboard.WasPressed(Key.Escape)
+            && GetTopDialog()?.CloseButton is { } close
+            && Pointer.HitAt(close.Object.ScreenPosition)?.IsWithin(close.Object) == true)
+        {
+            close.Click();
+        }
+    }
+
     private static void Open(WrenDialog dialog, WrenDialogConfig config, bool fastForward)
     {
         SignalRegistry.Get<ShowCurrencySignal>().Dispatch(dialog.CurrenciesToShow);

@@ -54,7 +54,10 @@ public sealed class LanternButton : Button
         return this;
     }
 
-    public override void OnTap(PointerEvent pointer)
+    public override void OnTap(PointerEvent pointer) => Click();
+
+    /// <summary>Does what a tap on the button does.</summary>
+    public void Click()
     {
         if (Interactable)
         {

@@ -52,6 +52,7 @@ public sealed class GameHost : IDisposable
     internal TweenRunner Tweens { get; }
     internal SceneLoader Scenes { get; }
     internal PointerRouter Input { get; }
+    internal KeyRouter Keys { get; } = new();
     internal ArtLibrary Art { get; }
     internal PreferenceFile Preferences { get; }
     internal Haptics Haptics { get; }
@@ -59,6 +60,9 @@ public sealed class GameHost : IDisposable
 
     /// <summary>Queues an input for the next frame.</summary>
     public void Send(PointerInput input) => Input.Enqueue(input);
+
+    /// <summary>Queues a key press for the next frame.</summary>
+    public void Send(KeyInput input) => Keys.Enqueue(input);
 
     public void SetFocus(bool focused)
     {
@@ -70,9 +74,9 @@ public sealed class GameHost : IDisposable
     }
 
     /// <summary>
-    /// Plays one frame: a requested scene load, starts, pointer handlers, fixed steps, per-frame callbacks, routines,
-    /// tweens, end-of-frame callbacks, and routines that wait for the end of the frame. Components are called in the order
-    /// they began to run.
+    /// Plays one frame: a requested scene load, starts, pointer handlers, a key press, fixed steps, per-frame callbacks,
+    /// routines, tweens, end-of-frame callbacks, and routines that wait for the end of the frame. Components are called in the
+    /// order they began to run.
     /// </summary>
     public void Step(float seconds)
     {
@@ -80,6 +84,7 @@ public sealed class GameHost : IDisposable
         Scenes.LoadRequested();
         Components.Call(static component => component.StartOnce());
         Input.Route();
+        Keys.Route();
         while (Clock.TakeFixedStep())
         {
             Components.Call(static component => component.RaiseFixedStep());

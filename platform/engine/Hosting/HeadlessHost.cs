@@ -68,6 +68,12 @@ public sealed class HeadlessHost : IDisposable, IHapticMotor
         }
     }
 
+    public void Press(Key key)
+    {
+        Game.Send(new KeyInput(key));
+        Step();
+    }
+
     public void Hover(Vector2 position) => Send(new PointerInput(PointerAction.Move, position));
 
     public void Wheel(Vector2 position, float notches) => Send(new PointerInput(PointerAction.Wheel, position, notches));

@@ -47,6 +47,77 @@ public sealed class DialogManagerTests
         game.WaitFor<HomeScreenDialog>();
     }
 
+    [Theory]
+    [InlineData("home", "HomeScreenDialog")]
+    [InlineData("floor", null)]
+    [InlineData("help", null)]
+    [InlineData("settings", null)]
+    [InlineData("settings under a notice", "SettingsDialog")]
+    [InlineData("quitting", null)]
+    [InlineData("knocked out", "GameOverDialog")]
+    [InlineData("new guard", "BattleDialog")]
+    [InlineData("battle", "BattleDialog")]
+    [InlineData("battle help", "BattleDialog")]
+    public void Escape_does_what_the_top_dialogs_own_close_button_does_and_nothing_without_one(string screen, string? left)
+    {
+        using var game = Open(screen);
+        var (top, turns) = (game.TopDialog, 0);
+        Stage.Find<GameSetup>()?.Listen(SignalRegistry.Get<PlayerMovesSignal>(), _ => turns++);
+        var clicks = game.Host.Sounds.Count(sound => sound.Name == "buttonClicked");
+
+        game.Host.Press(Key.Escape);
+        game.Run(1.5f);
+
+        Assert.Equal((left, 0), (game.TopDialog?.GetType().Name, turns));
+        var closed = top is not null && game.TopDialog != top;
+        Assert.Equal(clicks + (closed ? 1 : 0), game.Host.Sounds.Count(sound => sound.Name == "buttonClicked"));
+    }
+
+    private static TestGame Open(string screen)
+    {
+        var game = screen == "home"
+            ? TestGame.Start(player: Careers.Graduate)
+            : Floors.Start("P.<.E", then: player => player.Run.PlayerBuild.Health = screen == "knocked out" ? 0 : 100);
+        switch (screen)
+        {
+            case "help":
+                game.Tap("help");
+                break;
+            case "settings" or "settings under a notice" or "quitting":
+                game.Tap("settings");
+                break;
+            case "knocked out":
+                WrenUiManager.ShowDialog(new GameOverDialog.Config());
+                break;
+            case "new guard" or "battle" or "battle help":
+                game.MoveTo(2, 0);
+                break;
+        }
+
+        switch (screen)
+        {
+            case "settings under a notice":
+                game.Run(0.5f);
+                GlobalErrorPopoverScript.ShowTransientError("Something went wrong", "But not with the settings.");
+                break;
+            case "quitting":
+                game.Tap("Quit Mission");
+                break;
+            case "battle" or "battle help":
+                game.Tap("Continue");
+                game.WaitFor<BattleDialog>();
+                break;
+        }
+
+        if (screen == "battle help")
+        {
+            game.Tap("help");
+        }
+
+        game.Run(1);
+        return game;
+    }
+
     private sealed record ModalConfig(int Number) : WrenDialogConfig;
 
     private sealed record StackConfig : WrenDialogConfig;
