@@ -52,7 +52,7 @@ public sealed class SwipeTests
     }
 
     [Fact]
-    public void A_tap_on_a_wall_waits_a_turn_but_swipes_off_the_ice_and_taps_on_the_interface_do_not()
+    public void A_tap_on_a_wall_waits_a_turn_but_swipes_off_the_ice_and_taps_on_the_interface_or_beside_the_game_do_not()
     {
         using var game = Floors.Start(Ring);
         var turns = 0;
@@ -65,6 +65,11 @@ public sealed class SwipeTests
         game.Capture("floor-help");
         game.Host.Tap(Floors.PlaceOf(1, 0));
         game.Tap("close");
+        game.Run(1);
+
+        // The bars of a window that is wider or taller than the game.
+        game.Host.Tap(new Vector2(-40, Floors.PlaceOf(5, 5).Y));
+        game.Host.Tap(new Vector2(Floors.PlaceOf(5, 5).X, Screen.Height + 40));
         game.Run(1);
         Assert.Equal(0, turns);
 
