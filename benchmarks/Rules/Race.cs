@@ -17,6 +17,14 @@ internal static class Race
         return RunFor(Measuring, callsPerRound, operations);
     }
 
+    /// <summary>Times one operation in rounds after a warm-up, for a median and its range.</summary>
+    public static Timings Rounds(int rounds, int callsPerRound, Action operation)
+    {
+        RunFor(WarmUp, callsPerRound, [operation]);
+        var measured = Enumerable.Range(0, rounds).Select(_ => Round(operation, callsPerRound)).ToList();
+        return new Timings([.. measured.Select(round => round.Nanoseconds)], measured[^1].Bytes);
+    }
+
     private static (double Nanoseconds, long Bytes)[] RunFor(TimeSpan duration, int calls, Action[] operations)
     {
         var best = Array.ConvertAll(operations, _ => (Nanoseconds: double.MaxValue, Bytes: 0L));
@@ -45,5 +53,11 @@ internal static class Race
         return (
             elapsed.TotalNanoseconds / calls,
             (long)Math.Ceiling((GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)calls));
+    }
+
+    /// <summary>The time of one call in each round, and what the last round allocated a call.</summary>
+    public sealed record Timings(double[] Nanoseconds, long Bytes)
+    {
+        public Spread Spread(double scale) => Benchmarks.Spread.Of(Nanoseconds.Select(value => value * scale));
     }
 }

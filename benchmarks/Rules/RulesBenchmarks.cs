@@ -1,4 +1,5 @@
 using System.Buffers;
+using Commands;
 using Corvane.Core.IO;
 using Corvane.Core.Model;
 using Corvane.Core.Player;
@@ -8,10 +9,13 @@ using MessagePack;
 using Model;
 using MossLantern.Bot;
 using MossLantern.Serialization;
+using SharedCode.Player.Config;
 
 namespace MossLantern.Benchmarks.Rules;
 
-/// <summary>The tagged format against its peers, the cost of a checksum pass, and how fast a career replays.</summary>
+/// <summary>
+/// The tagged format against its peers, the cost of a checksum pass, how fast a career replays, and what the floor's hints cost.
+/// </summary>
 internal static class RulesBenchmarks
 {
     private const ulong Seed = 7;
@@ -27,6 +31,7 @@ internal static class RulesBenchmarks
         CompareWithPeers(player.Run.BoardModel);
         MeasureChecksumPass(player);
         MeasureReplay();
+        MeasureHints();
     }
 
     private static PlayerModel PlayerInMidBattle()
@@ -98,6 +103,45 @@ internal static class RulesBenchmarks
         })[0];
         var perSecond = actions.Count * 1e9 / nanoseconds;
         Console.WriteLine($"Replay of {actions.Count} actions: {perSecond:N0} a second, {allocated / actions.Count} B each");
+    }
+
+    /// <summary>
+    /// Every turn rehearses a tap on each square in reach, and on each guard, to light only what a tap would reach. A cleared
+    /// floor is the dearest: the agent's reach is the whole floor, and the walks are long.
+    /// </summary>
+    private static void MeasureHints()
+    {
+        const int TurnRounds = 9;
+        foreach (var cleared in new[] { false, true })
+        {
+            var player = TestConfig.NewPlayer(Config, Seed);
+            var start = new PlayerStartsTowerDebugAction
+            {
+                tiledInfo = Config.Levels[TiledInfoId.FromString("atrium")],
+                towerId = TestConfig.Office,
+                playerLoadout = Config.Loadout("rookie"),
+            };
+            ExecuteAndTick(start, player);
+            var board = player.Run.BoardModel;
+            foreach (var guard in board.EnemyModels)
+            {
+                guard.IsFlaggedForKill = cleared;
+            }
+
+            var range = player.GetMovementRange();
+            List<Vector2Int> taps =
+            [
+                .. board.GridModel.FloodFillMap(board.PlayerPieceModel.Position).Where(reach => reach.Value <= range)
+                    .Select(reach => reach.Key),
+                .. board.EnemyModels.Select(guard => guard.Position),
+            ];
+            var turns = Race.Rounds(
+                TurnRounds, CallsPerRound / 10, () => taps.ForEach(tap => PlayerMakesMoveCommand.Rehearse(player, tap)));
+
+            var what = $"A turn's hints on {(cleared ? "a cleared" : "a guarded")} floor, {taps.Count} taps rehearsed";
+            Verdicts.Add(what, turns.Spread(1e-3), "F0", " µs", Aim.AtMost(1000, " µs"));
+            Verdicts.Add("  allocated", turns.Bytes / 1024.0, "F1", " kB", Aim.None);
+        }
     }
 
     private static List<byte[]> RecordCareer()
