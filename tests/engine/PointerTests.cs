@@ -56,7 +56,7 @@ public sealed class PointerTests : EngineTest
     }
 
     [Fact]
-    public void Clicks_that_arrive_together_are_each_seen_by_code_that_polls()
+    public void Clicks_and_keys_that_arrive_together_are_each_seen_by_code_that_polls()
     {
         for (var click = 0; click < 3; click++)
         {
@@ -64,13 +64,15 @@ public sealed class PointerTests : EngineTest
             Host.Game.Send(new PointerInput(PointerAction.Release, Middle));
         }
 
+        Host.Game.Send(new KeyInput(Key.Escape));
+        Host.Game.Send(new KeyInput(Key.Escape));
         for (var frame = 0; frame < 4; frame++)
         {
             Host.Step();
-            Events.Add($"{Pointer.WasPressed && Pointer.WasReleased}");
+            Events.Add($"{Pointer.WasPressed && Pointer.WasReleased}/{Keyboard.WasPressed(Key.Escape)}");
         }
 
-        AssertEvents("True True True False");
+        AssertEvents("True/True True/True True/False False/False");
     }
 
     [Fact]
