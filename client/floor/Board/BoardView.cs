@@ -39,7 +39,7 @@ public sealed partial class BoardView : Component
         WrenUiManager.ShowDialog(new LevelUpDialog.Config(unlocks));
     }
 
-    public void Init(BoardModel board, bool isFinalFloor, string levelSkinKey)
+    public void Init(BoardModel board, bool isFinalFloor, string levelSkinKey, string floorName)
     {
         Board = board;
         Listen(SignalRegistry.Get<PlayerMovesSignal>(), OnPlayerMoves);
@@ -48,7 +48,7 @@ public sealed partial class BoardView : Component
         var grid = board.GridModel;
         var template = isFinalFloor ? null : AssetLoader.GetTemplate<LevelSkin>(levelSkinKey);
         _skin = (template ?? LevelSkins.BossSkin).Create(this);
-        _skin.Init(grid);
+        _skin.Init(grid, floorName);
 
         enemyViews.AddRange(Place(board.EnemyModels, guard => new EnemyView(guard, grid)));
         doorViews = Place(board.DoorModels, door => new DoorView(door, grid));

@@ -67,7 +67,7 @@ public sealed partial class GameSetup : Component
 
     private void BuildFloor(TowerModel run)
     {
-        _boardView.In(this).Init(run.BoardModel, run.IsFinalLevel(), run.TowerInfo.LevelSkin);
+        _boardView.In(this).Init(run.BoardModel, run.IsFinalLevel(), run.TowerInfo.LevelSkin, $"{run.TowerInfo.Id}/{run.Level}");
         _hintLayer.In(_boardView);
         _exitHintLayer.In(_boardView);
         _swipeController.isIcy = LevelSkins.IsIcy(run.TowerInfo);

@@ -36,8 +36,12 @@ public sealed class LevelSkin : Component
 
     public IReadOnlyDictionary<Vector2Int, TileView> TileViews => tileViews;
 
-    public void Init(GridModel grid)
+    /// <param name="floorName">Names the floor among all others, so that it is decorated alike whenever it is shown.</param>
+    public void Init(GridModel grid, string floorName)
     {
+        // The map's own squares stand in for its name, which a floor drawn at random does not keep.
+        var layout = string.Concat(grid.Grid.SelectMany(column => column.Select(square => (char)('0' + (int)square))));
+        var chance = Chance.Seeded(floorName + "/" + layout);
         var squares = Enumerable.Range(0, grid.Width)
             .SelectMany(x => Enumerable.Range(0, grid.Height).Select(y => new Vector2Int(x, y)))
             .ToList();
@@ -69,19 +73,19 @@ public sealed class LevelSkin : Component
             }
             else
             {
-                Decorate(square, isIsland: islands[square.x, square.y] == 1);
+                Decorate(square, isIsland: islands[square.x, square.y] == 1, chance);
             }
         }
     }
 
     private static WrenTilemap FillingTheScreen() => new() { LeftBorder = 1, UpperBorder = 3, LowerBorder = 2 };
 
-    private void Decorate(Vector2Int square, bool isIsland)
+    private void Decorate(Vector2Int square, bool isIsland, Random chance)
     {
         WorldSprite? aligned = null;
         foreach (var widget in Widgets.Where(widget => isIsland ? widget.GenerateOnIslands : widget.GenerateOnBaseTilemap))
         {
-            if (widget.Density <= Chance.Between(0, 1))
+            if (widget.Density <= chance.Between(0, 1))
             {
                 continue;
             }
@@ -95,7 +99,7 @@ public sealed class LevelSkin : Component
             }
             else
             {
-                decoration.Object.Position += new Vector2(Chance.Between(-0.5f, 0.5f), Chance.Between(-0.5f, 0.5f));
+                decoration.Object.Position += new Vector2(chance.Between(-0.5f, 0.5f), chance.Between(-0.5f, 0.5f));
             }
         }
     }

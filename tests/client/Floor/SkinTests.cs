@@ -22,6 +22,28 @@ public sealed class SkinTests
     }
 
     [Fact]
+    public void A_floor_is_decorated_alike_each_time_it_is_shown()
+    {
+        using var game = Floors.Start("heron", 2);
+        var first = Decorations();
+        Assert.NotEmpty(first);
+        game.Capture("floor-shown-first");
+
+        // The coins pop up at random moments, so the show's own numbers have moved on by the second showing.
+        Scenes.Load(ClientScenes.Floor);
+        game.Run(1);
+        game.Capture("floor-shown-again");
+
+        Assert.Equal(first, Decorations());
+
+        static List<(string, Vector2)> Decorations() => [
+            .. Stage.World.GetAll<WorldSprite>()
+                .Where(sprite => sprite.Sprite?.Address.Contains("/decor_") == true)
+                .Select(sprite => (sprite.Sprite!.Address, sprite.Object.Position)),
+        ];
+    }
+
+    [Fact]
     public void A_wall_with_floor_all_round_it_is_drawn_as_an_island()
     {
         using var game = Floors.Start("""
