@@ -88,8 +88,8 @@ public sealed partial class GameSetup
 
     private void ShowAIMoveHint(EnemyModel guard)
     {
-        var watched = Grid.GetVisibleSquares(guard.Position, guard.Direction).TakeWhile(square => !Board.HasClosedDoorAt(square));
-        _boardView.GetEnemy(guard)?.SetLoSLength(Math.Min(watched.Count(), guard.GetVisionDistance()));
+        // The guard's own sight, which also ends at a closed door and at the agent, so the beam never shows more.
+        _boardView.GetEnemy(guard)?.SetLoSLength(guard.GetVisibleSquares(Board).Count());
     }
 
     private void HideAllAIMoveHints()

@@ -106,6 +106,21 @@ public sealed class FloorTests
     }
 
     [Theory]
+    [InlineData(">.P...E", 2)]
+    [InlineData(">....PE", 3)]
+    [InlineData("P>.D..E", 1)]
+    public void A_guards_beam_shows_what_it_sees_and_no_further(string picture, int squares)
+    {
+        using var game = Floors.Start(picture);
+        game.Run(1);
+
+        var chevrons = game.Host.VisibleObjects().Count(item => item.Get<Picture>()?.Sprite?.Address == "board/beam_chevron");
+
+        game.Capture($"floor-beam-{squares}");
+        Assert.Equal(squares, chevrons);
+    }
+
+    [Theory]
     [InlineData("Heal to Full", true)]
     [InlineData("Max Health", false)]
     public void An_angel_grants_one_wish_and_leaves(string wish, bool heals)
