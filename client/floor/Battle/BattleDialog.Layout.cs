@@ -112,7 +112,9 @@ public sealed partial class BattleDialog
         var (cost, canContinue) = (model.GameConfig.Global.GemCostToHeal, !model.Run.HasHealed);
         var canAfford = model.PlayerWallet.CanAfford(CurrencyId.Gems, cost);
         diamondCostToContinue.Text = MathUtils.FormatCurrencyValue(cost);
-        diamondCostToContinue.Color = !canContinue ? Theme.Disabled.Text : canAfford ? Theme.Primary.Text : Theme.Unaffordable;
+
+        // The price lies on the amber of the button itself, where only the dark red of danger can be read.
+        diamondCostToContinue.Color = !canContinue ? Theme.Disabled.Text : canAfford ? Theme.Primary.Text : Theme.DangerShade;
         (continueForDiamondsButton.Interactable, failureCloseButton.Interactable) = (canContinue, true);
         enemy.Header.Active = false;
         failureState.Show(

@@ -12,9 +12,9 @@ public sealed class DiceRoller2D : Component
     private const float LargestDie = 140;
     private const float SmallestGap = 26;
 
-    private static readonly Surface Wood = new(Color.Hex(0xC4834E), Color.Hex(0xA3653A), Color.Hex(0x5C3420), Theme.Cream);
-    private static readonly Color Baize = Color.Hex(0x2F6B3F);
-    private static readonly Color BaizeShade = Color.Hex(0x1D4630);
+    private static readonly Surface Wood = new(Color.Hex(0xC97F4E), Color.Hex(0xA3653A), Color.Hex(0x5C3420), Theme.Cream);
+    private static readonly Color Baize = Color.Hex(0x376E3E);
+    private static readonly Color BaizeShade = Color.Hex(0x265236);
 
     private readonly DiceClicker[] diceClickers;
 

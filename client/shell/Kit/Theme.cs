@@ -38,7 +38,9 @@ public static class Theme
     public static readonly Color Danger = Color.Hex(0xE5443B);
     public static readonly Color DangerShade = Color.Hex(0x962433);
     public static readonly Color DangerLight = Color.Hex(0xFF8A70);
-    public static readonly Color Ice = Color.Hex(0x9FD8FF);
+    public static readonly Color Ice = Color.Hex(0x9AD3FF);
+
+    /// <summary>A price out of reach, on the dark pill of a cost button.</summary>
     public static readonly Color Unaffordable = new(1, 0, 0);
 
     public static readonly Shadow DropShadow = new(Color.Hex(0x040A14, 0.45f), 8, -12);
@@ -49,7 +51,7 @@ public static class Theme
     public static readonly Surface Positive = new(MossLight, Moss, MossShade, Paper);
     public static readonly Surface Warning = new(DangerLight, Danger, DangerShade, Paper);
     public static readonly Surface Disabled =
-        new(Color.Hex(0x4B6273), Color.Hex(0x3B5162), Color.Hex(0x263947), Color.Hex(0x8DA2B0));
+        new(Color.Hex(0x4B6273), Color.Hex(0x3B5162), Color.Hex(0x263947), Color.Hex(0x8CA1AC));
     public static readonly Surface PaperCard = new(Paper, Cream, ManilaShade, Night);
     public static readonly Surface NightCard = new(Slate, Night, Ink, Cream);
     public static readonly Surface SlateCard = new(Teal, Slate, Night, Cream);

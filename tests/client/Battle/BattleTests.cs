@@ -64,6 +64,7 @@ public sealed class BattleTests
     {
         using var game = (Hopeless with { Gems = 3 }).Start();
         game.FightToTheEnd();
+        game.Capture("battle-lost-unaffordable");
         game.Tap("Continue");
         game.Run(3);
         Assert.Equal((3, 0), (game.Player.PlayerWallet.Get(CurrencyId.Gems), game.Player.Run.PlayerBuild.Health));
