@@ -20,4 +20,7 @@ public sealed class TowerInfo : ConfigItem<TowerInfoId>
     [Member(20)] public int GemCostToHeal;
 
     public TowerInfoId ConfigKey => Id;
+
+    /// <summary>The line in the translations that closes the case once the tower is complete.</summary>
+    public TranslationId ClosingLineKey => TranslationId.FromString("closing_" + Id.Value);
 }

@@ -31,6 +31,7 @@ public sealed class SheetBuildTests : IDisposable
     [InlineData("Chests", "dead_drop", "RareShards", "5", "whole number")]
     [InlineData("Towers", "heron", "Floors", "heron_01 heron_99", "no TiledInfo 'heron_99'")]
     [InlineData("Towers", "heron", "LevelSkin", "swamp", "no picture Assets/Art/skins/swamp/floor.svg")]
+    [InlineData("Towers", "macguffin", "Id", "ziggurat", "no translation 'closing_ziggurat'")]
     [InlineData("Loadouts", "medic,5", "Level", "7", "without gaps")]
     [InlineData("Loadouts", "medic,2", "StartingAbilities", "jab jab", "twice")]
     [InlineData("Loadouts", "medic,2", "BioLocKey", "bio_nobody", "no translation")]

@@ -11,6 +11,7 @@ public sealed partial class TowerCompleteDialog : WrenDialog
         var pay = GameSession.Player.PlayerWallet.Get(CurrencyId.MissionCoins) + tower.CompletionReward;
         coinRewardLabel.Text = MathUtils.FormatCurrencyValue(pay);
         _towerName.Text = tower.Name;
+        _closingLine.Text = tower.ClosingLineKey.ToLocalizedString();
         _loot.Sprite = AssetLoader.GetSprite(tower.TargetAssetId);
         CollectButton.Interactable = true;
         _loot.Scaled(0.3f).ScaleTo(1, 0.6f).Eased(Ease.OutBack);

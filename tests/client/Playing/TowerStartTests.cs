@@ -54,6 +54,7 @@ public sealed class TowerStartTests
         pilot.PlayUntil(() => game.TopDialog is TowerCompleteDialog);
         game.Run(0.7f);
         game.Capture("tower-complete");
+        Assert.True(game.Shows("The Jade Owl has checked out"));
         pilot.PlayUntil(() => game.TopDialog is HomeScreenDialog);
 
         Assert.Equal(2, game.Player.TowerProgress);

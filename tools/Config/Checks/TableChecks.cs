@@ -41,6 +41,8 @@ public sealed class TableChecks(SharedGameConfig config, LocalizationLanguage la
             Expect(tower.NumFloors > 0, tower, nameof(tower.NumFloors), "A tower needs at least one floor");
             var hasEveryFloor = hasRandomFloors || tower.NumFloors <= (tower.Floors?.Length ?? 0);
             Expect(hasEveryFloor, tower, nameof(tower.NumFloors), NoRandomFloor);
+            var hasClosingLine = language.Translations.ContainsKey(tower.ClosingLineKey);
+            Expect(hasClosingLine, tower, nameof(tower.Id), $"There is no translation '{tower.ClosingLineKey}'");
         }
 
         foreach (var chest in config.ChestConfigs.Values)
