@@ -77,6 +77,39 @@ public sealed class DrawingTests : EngineTest
     }
 
     [Fact]
+    public void A_wide_window_carries_the_backdrop_and_its_veil_to_its_edges_and_nothing_else()
+    {
+        new Picture("backdrops/home").Stretch().In(Stage.Ui);
+        new Shape(Green).Sized(600).At(Screen.Width / 2 + 200, 0).In(Stage.Ui);
+        new Shape(Color.White.WithAlpha(0.3f)).Stretch().In(Stage.Ui);
+        using var bitmap = Host.Render(1200, 480);
+        var pixels = new Pixels(bitmap);
+
+        // The bars show the backdrop's reflection, veiled like the screen, and not the card that sticks out of the screen.
+        foreach (var (x, y) in new[] { (200f, 0f), (60f, 700f), (420f, -900f) })
+        {
+            var (inside, beside) = (pixels.At(Screen.Width / 2 - x, y), pixels.At(Screen.Width / 2 + x, y));
+            Assert.True(IsNear(inside, beside), $"{beside} beside the screen does not mirror {inside} within it.");
+        }
+    }
+
+    [Fact]
+    public void A_tall_window_carries_a_gradient_on_in_the_colour_of_its_nearer_end_and_follows_its_changes()
+    {
+        var backdrop = new Shape(Red) { BottomColor = Green }.Stretch().In(Stage.Ui);
+        SKColor[] Margins()
+        {
+            using var bitmap = Host.Render(270, 900);
+            var pixels = new Pixels(bitmap);
+            return [pixels.At(0, Screen.Height / 2 + 100), pixels.At(0, -Screen.Height / 2 - 100)];
+        }
+
+        Assert.Equal([SKColors.Red, SKColors.Lime], Margins());
+        backdrop.Color = Green;
+        Assert.Equal([SKColors.Lime, SKColors.Lime], Margins());
+    }
+
+    [Fact]
     public void What_an_opaque_backdrop_hides_is_neither_listed_nor_a_reason_to_draw()
     {
         using var renderer = new Renderer(Host.Game);
@@ -184,4 +217,7 @@ public sealed class DrawingTests : EngineTest
 
         return (draws, new Pixels(bitmap));
     }
+
+    private static bool IsNear(SKColor a, SKColor b) =>
+        Math.Abs(a.Red - b.Red) + Math.Abs(a.Green - b.Green) + Math.Abs(a.Blue - b.Blue) < 24;
 }

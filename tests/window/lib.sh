@@ -63,5 +63,17 @@ click() { xdotool mousemove --window "$window" "$1" "$2" click --repeat "${3:-1}
 
 screenshot() { import -window "$window" "$screens/$1.png"; }
 
+# colour_at X Y: the pixel's colour as rrggbb.
+colour_at() { import -window "$window" -crop "1x1+$1+$2" -depth 8 rgb:- | od -An -tx1 | tr -d ' \n'; }
+
 # pixel_is X Y RRGGBB
-pixel_is() { [[ $(import -window "$window" -crop "1x1+$1+$2" -depth 8 rgb:- | od -An -tx1 | tr -d ' \n') == "${3,,}" ]]; }
+pixel_is() { [[ $(colour_at "$1" "$2") == "${3,,}" ]]; }
+
+# alike RRGGBB RRGGBB: whether two colours differ by at most 8 in each channel.
+alike() {
+    local i difference
+    for i in 0 2 4; do
+        difference=$((16#${1:i:2} - 16#${2:i:2}))
+        ((difference * difference <= 64)) || return 1
+    done
+}

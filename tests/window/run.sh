@@ -23,7 +23,9 @@ try_window() {
     resize 1400 800
     xdotool mousemove 1590 1190
     eventually "the button is not drawn in a wide window" pixel_is 600 630 $amber
-    pixel_is 100 400 $ink || fail "a wide window has no bars"
+    # The screen is 450 pixels wide from x = 475, and the bar beside it mirrors the backdrop.
+    ! pixel_is 100 400 $ink || fail "a wide window has flat bars"
+    alike "$(colour_at 100 400)" "$(colour_at 849 400)" || fail "the bars do not carry the backdrop on"
     click 270 720 # Where the button was.
     click 100 400
     click 700 200

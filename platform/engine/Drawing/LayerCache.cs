@@ -13,6 +13,7 @@ internal sealed class LayerCache(Painter painter, GRContext? gpu) : IDisposable
     private const float LeastSaving = 20_000;
 
     private readonly List<Layer> _layers = [];
+    private (Fingerprint Key, SKImage? Image) _margins;
 
     public void Draw(SKCanvas canvas, ReadOnlySpan<DrawItem> items, Rect screen, SKColor background)
     {
@@ -34,7 +35,45 @@ internal sealed class LayerCache(Painter painter, GRContext? gpu) : IDisposable
         _layers.RemoveAll(static layer => !layer.Retain());
     }
 
-    public void Dispose() => _layers.ForEach(layer => layer.Image?.Dispose());
+    /// <summary>
+    /// Paints the margins of a window whose proportions differ from the screen's. They change only with what fills the whole
+    /// screen, which seldom moves, so they are copied from a picture of them for as long as that stays the same.
+    /// </summary>
+    public void DrawMargins(SKCanvas canvas, ReadOnlySpan<DrawItem> items, Rect screen, Rect window, SKColor background)
+    {
+        if (screen.Contains(window.Min) && screen.Contains(window.Max))
+        {
+            return;
+        }
+
+        var key = default(Fingerprint).And(screen).And(window).And(background);
+        foreach (ref readonly var item in items)
+        {
+            key = Painter.FillsScreen(item, screen) ? key.And(item.Fingerprint) : key;
+        }
+
+        if (_margins.Key != key || _margins.Image is null)
+        {
+            _margins.Image?.Dispose();
+            var colours = gpu is null ? SKColorType.Bgra8888 : SKColorType.Rgba8888;
+            var info = new SKImageInfo((int)window.Width, (int)window.Height, colours);
+            using var surface = (gpu is null ? null : SKSurface.Create(gpu, budgeted: true, info)) ?? SKSurface.Create(info);
+            surface.Canvas.Clear(background);
+            painter.PaintBeyond(surface.Canvas, items, screen, window);
+            _margins = (key, surface.Snapshot());
+        }
+
+        canvas.Save();
+        canvas.ClipRect(screen.ToSkia(), SKClipOperation.Difference);
+        painter.Copy(canvas, _margins.Image, SKPointI.Empty, opaque: true);
+        canvas.Restore();
+    }
+
+    public void Dispose()
+    {
+        _layers.ForEach(layer => layer.Image?.Dispose());
+        _margins.Image?.Dispose();
+    }
 
     /// <summary>The run at the very back is given the background, which makes it opaque and cheaper still to copy.</summary>
     private bool TryDrawLayer(SKCanvas canvas, ReadOnlySpan<DrawItem> run, Rect screen, SKColor? background)

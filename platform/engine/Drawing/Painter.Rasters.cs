@@ -35,6 +35,25 @@ internal sealed partial class Painter
 
     public void Draw(Raster raster, SKRect area, in Shade shade) => Canvas.DrawImage(raster.Image, area, Linear, Brush(shade));
 
+    /// <summary>Fills an area with a drawing shown in a part of it, and beyond that part with its reflections.</summary>
+    public void DrawMirrored(Drawing drawing, SKRect shown, SKRect area, in DrawItem item)
+    {
+        var image = RasterFor(drawing, new Vector2(shown.Width, shown.Height), item).Image;
+        var (width, height) = (shown.Width / image.Width, shown.Height / image.Height);
+        var place = SKMatrix.CreateScaleTranslation(width, height, shown.Left, shown.Top);
+
+        // The backdrop seldom changes, so its shader is kept for as long as it does not.
+        if (_mirror.Image != image || _mirror.Place != place)
+        {
+            _mirror.Shader?.Dispose();
+            _mirror = (image, place, image.ToShader(SKShaderTileMode.Mirror, SKShaderTileMode.Mirror, Linear, place));
+        }
+
+        var paint = Brush(item.Shade);
+        paint.Shader = _mirror.Shader;
+        Canvas.DrawRect(area, paint);
+    }
+
     /// <summary>Neighbouring pixels of a soft drawing differ too little to need filtering, which is slow without a GPU.</summary>
     public void DrawSoft(Drawing drawing, SKRect area, in DrawItem item)
     {

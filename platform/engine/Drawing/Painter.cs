@@ -9,6 +9,7 @@ internal sealed partial class Painter(DisplayList list, RasterCache rasters) : I
     private readonly SKPaint _blend = new();
     private readonly SKRoundRect _roundRect = new();
     private readonly Dictionary<Shade, SKColorFilter> _filters = [];
+    private (SKImage? Image, SKMatrix Place, SKShader? Shader) _mirror;
     private SKCanvas? _canvas;
     private Vector2 _origin;
 
@@ -44,6 +45,37 @@ internal sealed partial class Painter(DisplayList list, RasterCache rasters) : I
         }
 
         canvas.RestoreToCount(depth);
+    }
+
+    /// <summary>
+    /// Fills the margins of a window whose proportions differ from the screen's. Whatever fills the whole screen, as a
+    /// backdrop or the veil over it does, goes on to the window's edges; nothing else shows beside the screen.
+    /// </summary>
+    public void PaintBeyond(SKCanvas canvas, ReadOnlySpan<DrawItem> items, Rect screen, Rect window)
+    {
+        (_canvas, _origin) = (canvas, Vector2.Zero);
+        canvas.Save();
+        canvas.ClipRect(screen.ToSkia(), SKClipOperation.Difference);
+        foreach (ref readonly var item in items)
+        {
+            if (FillsScreen(item, screen) && Matrix4x4.Invert(item.BoxToPixels, out var toBox))
+            {
+                Transform(item.BoxToPixels);
+                item.Visual.DrawBeyond(this, item, toBox.Map(window).ToSkia());
+            }
+        }
+
+        canvas.Restore();
+    }
+
+    /// <summary>Whether an item covers every pixel of the screen, upright and uncut, and so goes on beyond it.</summary>
+    public static bool FillsScreen(in DrawItem item, Rect screen)
+    {
+        var wholeScreen = screen.Grown(new Vector2(-0.5f));
+        return item is { Clip: 0, Visual.Masking: Masking.None }
+            && item.Bounds.Contains(wholeScreen.Min)
+            && item.Bounds.Contains(wholeScreen.Max)
+            && item.BoxToPixels.IsUpright();
     }
 
     /// <summary>Paints another list on a picture of its own.</summary>
@@ -96,6 +128,7 @@ internal sealed partial class Painter(DisplayList list, RasterCache rasters) : I
     public void Dispose()
     {
         DropFilters();
+        _mirror.Shader?.Dispose();
         _paint.Dispose();
         _blend.Dispose();
         _roundRect.Dispose();

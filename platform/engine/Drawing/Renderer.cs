@@ -50,6 +50,8 @@ public sealed class Renderer : IDisposable
         _rasters.RasteriseNew();
         var background = _host.Options.Background.ToSkia();
         canvas.Clear(background);
+        var window = new Rect(Vector2.Zero, new Vector2(_viewport.Width, _viewport.Height));
+        _layers.DrawMargins(canvas, _list.Items, _viewport.Area, window, background);
         _layers.Draw(canvas, _list.Items, _viewport.Area, background);
         _rasters.EndFrame(ScreensOfRasters * _viewport.ScreenBytes);
         _drawn = _prepared;

@@ -5,7 +5,7 @@ public sealed record HostOptions(string DataFolder)
 {
     public string ContentFolder { get; init; } = Path.Combine(AppContext.BaseDirectory, "Content");
 
-    /// <summary>The colour behind everything, and of the bars beside the screen.</summary>
+    /// <summary>The colour behind everything, and beside the screen where nothing fills the whole screen.</summary>
     public Color Background { get; init; } = Color.Hex(0x0A1626);
 
     public TimeProvider Clock { get; init; } = TimeProvider.System;

@@ -90,6 +90,15 @@ public class Picture(Sprite? sprite = null) : Visual, INaturalSize
         }
     }
 
+    /// <summary>A picture goes on as its own reflection, which meets it without a seam at any size.</summary>
+    internal override void DrawBeyond(Painter painter, in DrawItem item, SKRect area)
+    {
+        if (Sprite is not null && Slices is null && !FillsAsTile)
+        {
+            painter.DrawMirrored(Sprite, Rect.Around(item.Size / 2, ShownSize(Sprite, item.Size)).ToSkia(), area, item);
+        }
+    }
+
     private Vector2 ShownSize(Sprite shown, Vector2 box)
     {
         var ratio = box / shown.Size;

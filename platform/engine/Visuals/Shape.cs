@@ -60,6 +60,21 @@ public sealed class Shape(Color color, float radius = 0) : Visual
         }
     }
 
+    /// <summary>A gradient goes on in the colour of its nearer end.</summary>
+    internal override void DrawBeyond(Painter painter, in DrawItem item, SKRect area)
+    {
+        if (BottomColor is { } bottom)
+        {
+            var paint = painter.Brush(item.Shade);
+            paint.Shader = Gradient(bottom, item.Size.Y);
+            painter.Canvas.DrawRect(area, paint);
+        }
+        else if (Color.A > 0)
+        {
+            painter.Canvas.DrawRect(area, painter.Brush(item.Shade.Apply(Color)));
+        }
+    }
+
     protected override void OnDestroy() => _gradient?.Dispose();
 
     private SKShader Gradient(Color bottom, float height)

@@ -19,4 +19,7 @@ public sealed class Veil(Color color, float radius = 0) : Visual
         painter.Canvas.DrawPaint(painter.Brush(item.Shade.Apply(Color)));
         painter.Canvas.Restore();
     }
+
+    internal override void DrawBeyond(Painter painter, in DrawItem item, SKRect area) =>
+        painter.Canvas.DrawRect(area, painter.Brush(item.Shade.Apply(Color)));
 }

@@ -44,6 +44,14 @@ public abstract class Visual : Component
 
     internal abstract void Draw(Painter painter, in DrawItem item);
 
+    /// <summary>
+    /// Carries what it draws on over an area far beyond its box, given in the box's units. Only something that fills the
+    /// whole screen is asked to, so that the window's margins beside the screen continue it.
+    /// </summary>
+    internal virtual void DrawBeyond(Painter painter, in DrawItem item, SKRect area)
+    {
+    }
+
     /// <summary>Compares this frame's item with the earlier ones and notes the findings on it.</summary>
     internal virtual void Observe(ref DrawItem item, Fingerprint surroundings, long frame, bool asStill)
     {

@@ -18,6 +18,7 @@ public sealed class BattleTests
         SignalRegistry.Get<EnemiesKilled>().AddListener(killed.AddRange);
         var guard = game.Guard;
         game.Capture("battle-intro");
+        game.Capture("battle-intro-wide", 1200, 675);
         while (game.AwaitTurn())
         {
             var canSteal = game.Battle.ActivatedPlayerAbilities.Any(ability => ability.Config.Id.Value == "purse");

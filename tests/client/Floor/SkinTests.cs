@@ -16,6 +16,7 @@ public sealed class SkinTests
         game.Run(1.5f);
 
         game.Capture("skin-" + skin);
+        game.Capture($"skin-{skin}-wide", 1200, 675);
 
         Assert.True(game.IsOnShow($"skins/{skin}/floor"));
         Assert.True(game.Shows($"Floor {floor + 1}/"));

@@ -13,6 +13,8 @@ public sealed class HomeTests
             player.SetBalance(CurrencyId.Coins, 1240);
         });
         game.Capture("home");
+        game.Capture("home-wide", 1200, 675);
+        game.Capture("home-tall", 540, 1170);
         Assert.NotNull(game.FindTappable("Start"));
         Assert.True(game.Shows("Museum of Borrowed Things"));
 

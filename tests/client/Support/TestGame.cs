@@ -106,9 +106,9 @@ public sealed class TestGame : IDisposable
 
     public void Tap(ISceneItem item) => Host.Tap(item);
 
-    /// <summary>Saves the screen under artifacts/screens, for people to look at.</summary>
-    public void Capture(string name) =>
-        Host.Capture(Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "screens", name + ".png"));
+    /// <summary>Saves the screen under artifacts/screens, for people to look at, as a window of that size shows it.</summary>
+    public void Capture(string name, int width = 540, int? height = null) =>
+        Host.Capture(Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "screens", name + ".png"), width, height);
 
     public void Dispose()
     {
