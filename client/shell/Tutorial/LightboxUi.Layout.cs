@@ -33,11 +33,4 @@ public sealed partial class LightboxUi
         this.Faded(0).Containing(Ui.Group("Screen").Sized(Screen.Width, Screen.Height).Containing(looks, _gate));
         Object.IgnoresPointer = true;
     }
-
-    private void Align(Alignment alignment) => _ = alignment switch
-    {
-        Alignment.Top => textContainer.At(Anchor.Top, y: -TextMargin),
-        Alignment.Bottom => textContainer.At(Anchor.Bottom, y: TextMargin),
-        _ => textContainer.At(Anchor.Center),
-    };
 }

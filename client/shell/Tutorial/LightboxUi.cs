@@ -26,12 +26,17 @@ public sealed partial class LightboxUi : Component, ITapHandler
     private bool allowTapToContinue;
     private bool skipText;
 
+    /// <summary>Where a hint would have its text. It goes elsewhere rather than cover what is highlighted.</summary>
     public enum Alignment
     {
         Top,
         Middle,
         Bottom,
+
+        /// <summary>Just above the highlight.</summary>
         AboveLightbox,
+
+        /// <summary>Just below the highlight.</summary>
         BelowLightbox,
     }
 
@@ -64,22 +69,21 @@ public sealed partial class LightboxUi : Component, ITapHandler
             return;
         }
 
-        var target = (Current.UITarget ?? Current.WorldTarget)?.ScreenRect;
+        var shown = Current.UITarget ?? Current.WorldTarget;
+        var target = shown is null ? (Rect?)null : Extent(shown);
         var highlight = target ?? Screen.Rect;
         highlight =
             keepSquare ? Rect.Around(highlight.Center, new Vector2(Math.Max(highlight.Width, highlight.Height))) : highlight;
         var padding = Current.Padding * (Current.UITarget is null ? 1 : UiPaddingShare) + defaultPadding;
-        Fit(Center, highlight.Grown(padding).Intersection(Screen.Rect.Grown(new Vector2(-BorderWidth))));
+        var lit = highlight.Grown(padding).Intersection(Screen.Rect.Grown(new Vector2(-BorderWidth)));
+        Fit(Center, lit);
 
         // The padding only lights up the neighbours; it must not let taps through to them.
-        Fit(_gate, Current.AllowInput ? target ?? Screen.Rect : default);
+        Fit(_gate, Current.AllowInput ? shown?.ScreenRect ?? Screen.Rect : default);
 
-        var pointedAt = Current.PointerTarget ?? Current.WorldPointerTarget;
+        var pointedAt = (Current.PointerTarget ?? Current.WorldPointerTarget)?.ScreenRect;
         pointerContainer.Active = pointedAt is not null;
-        pointerContainer.ScreenPosition = (pointedAt?.ScreenPosition ?? default) + Current.PointerOffset;
-
-        // At the foot of the screen there is no room for a hand that points up.
-        pointerContainer.Scale = new Vector2(Current.FlipPointer ? -1 : 1, pointedAt?.ScreenPosition.Y < HandLength ? -1 : 1);
+        Place(target is null ? default : lit, pointedAt);
     }
 
     private static void Fit(ISceneItem frame, Rect rect) =>
@@ -108,7 +112,6 @@ public sealed partial class LightboxUi : Component, ITapHandler
         if (config.Text is not null)
         {
             (textLabel.Text, textLabel.VisibleCharacters) = (config.Text, 0);
-            Align(config.Alignment);
             yield return Wait.Seconds(delayBeforeText);
             for (var elapsed = 0f; textLabel.VisibleCharacters < textLabel.CharacterCount; elapsed += Time.RealDelta)
             {

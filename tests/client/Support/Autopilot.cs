@@ -14,6 +14,9 @@ public sealed class Autopilot(TestGame game)
     /// <summary>When set, each hint is captured under this name and its number.</summary>
     public string? HintCaptures { get; init; }
 
+    /// <summary>Is shown each hint once it has settled.</summary>
+    public Action<LightboxUi.Config>? OnNewHint { get; init; }
+
     public int Moves { get; private set; }
 
     private static LightboxUi.Config? Hint => Stage.Find<LightboxUi>()?.Current;
@@ -57,10 +60,15 @@ public sealed class Autopilot(TestGame game)
 
     private void Follow(LightboxUi.Config hint)
     {
-        if (!ReferenceEquals(hint, _lastHint) && HintCaptures is not null)
+        if (!ReferenceEquals(hint, _lastHint) && (HintCaptures is not null || OnNewHint is not null))
         {
             game.Run(1.8f);
-            game.Capture($"{HintCaptures}-{++_hintsSeen:D2}");
+            if (HintCaptures is not null)
+            {
+                game.Capture($"{HintCaptures}-{++_hintsSeen:D2}");
+            }
+
+            OnNewHint?.Invoke(hint);
         }
 
         _lastHint = hint;
