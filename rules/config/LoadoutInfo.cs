@@ -29,6 +29,9 @@ public sealed class LoadoutInfo : ConfigItem<LoadoutInfoLevel>
     [Member(16)] public string BoardPieceId = null!;
 
     public LoadoutInfoLevel ConfigKey => new(Id, Level);
+
+    /// <summary>The character's bust, with the face of one who has just lost a fight.</summary>
+    public string KnockedOutAssetId => CharacterAssetId + "#knocked_out";
     public CombatAbilityInfo[] abilities => Array.ConvertAll(StartingAbilities ?? [], ability => ability.Ref);
 
     public bool HasTrait(TraitInfoId traitInfoId) => Array.Exists(Traits ?? [], trait => trait.Ref.Id == traitInfoId);

@@ -35,6 +35,7 @@ public sealed class SheetBuildTests : IDisposable
     [InlineData("Loadouts", "medic,5", "Level", "7", "without gaps")]
     [InlineData("Loadouts", "medic,2", "StartingAbilities", "jab jab", "twice")]
     [InlineData("Loadouts", "medic,2", "BioLocKey", "bio_nobody", "no translation")]
+    [InlineData("Loadouts", "medic,2", "CharacterAssetId", "guards/boffin", "boffin.svg with the variant 'knocked_out'")]
     [InlineData("Global", "StartingLoadout", "Value", "nobody", "no LoadoutInfo 'nobody'")]
     [InlineData("Global", "ChestUnlockLevel", "Value", "nowhere", "no TowerInfo 'nowhere'")]
     [InlineData("Translations", "bio_medic", "Id", "bio_rookie", "already used")]

@@ -119,7 +119,7 @@ public sealed partial class BattleDialog
         enemy.Header.Active = false;
         failureState.Show(
             "Knocked Out!",
-            _config.Player.loadout.CharacterAssetId,
+            _config.Player.loadout.KnockedOutAssetId,
             !canContinue ? "You have had your second chance on this mission."
             : canAfford ? "Get back up with full health?\nIt works once a mission."
             : "You don't have enough gems to get back up.");

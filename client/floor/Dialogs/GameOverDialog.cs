@@ -7,10 +7,12 @@ public sealed partial class GameOverDialog : WrenDialog
     {
         var player = GameSession.Player;
         coinRewardLabel.Text = MathUtils.FormatCurrencyValue(player.PlayerWallet.Get(CurrencyId.MissionCoins));
-        _agent.Sprite = player.TowerModel is { } run ? AssetLoader.GetSprite(run.PlayerBuild.loadout.CharacterAssetId) : null;
-
         // An agent who is still standing came here from the settings, and may have done so by mistake.
-        CloseButton!.Active = player.TowerModel?.PlayerBuild.Health > 0;
+        var isStanding = player.TowerModel?.PlayerBuild.Health > 0;
+        CloseButton!.Active = isStanding;
+        _agent.Sprite = player.TowerModel?.PlayerBuild.loadout is { } agent
+            ? AssetLoader.GetSprite(isStanding ? agent.CharacterAssetId : agent.KnockedOutAssetId)
+            : null;
     }
 
     protected override void OnWake() => Listen(SignalRegistry.Get<RestartGameSignal>(), OnTowerQuit);

@@ -43,8 +43,10 @@ public sealed class BattleTests
     public void A_lost_battle_can_be_continued_for_gems_once()
     {
         using var game = Hopeless.Start();
+        var agent = game.Player.Run.PlayerBuild.loadout;
         game.FightToTheEnd();
         game.Capture("battle-lost");
+        Assert.True(game.IsOnShow(agent.KnockedOutAssetId));
 
         game.Tap("Continue");
         Assert.Null(game.FindTappable("Give Up"));
@@ -58,6 +60,9 @@ public sealed class BattleTests
         Assert.Null(game.FindTappable("Continue"));
         game.Tap("Give Up");
         Assert.IsType<GameOverDialog>(game.TopDialog);
+        game.Run(1);
+        game.Capture("battle-given-up");
+        Assert.True(game.IsOnShow(agent.KnockedOutAssetId));
     }
 
     [Fact]

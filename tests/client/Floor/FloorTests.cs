@@ -228,6 +228,7 @@ public sealed class FloorTests
         game.Run(1);
         game.Capture("floor-game-over");
         Assert.Contains($"{pocketed}", game.Texts);
+        Assert.True(game.IsOnShow(game.Player.Run.PlayerBuild.loadout.CharacterAssetId));
         game.Tap("Back to Base");
 
         game.WaitFor<HomeScreenDialog>();
