@@ -123,6 +123,11 @@ public sealed class HomeTests
 
         Assert.Equal(LoadoutInfoId.Pickpocket, game.Player.SelectedLoadout);
         Assert.Equal(2, game.Player.GetLoadoutLevel(LoadoutInfoId.Pickpocket));
+
+        game.Tap("Continue");
+        game.Tap("Missions");
+        game.Run(0.6f);
+        game.Capture("home-with-lucy");
     }
 
     [Fact]
