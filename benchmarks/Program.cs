@@ -15,6 +15,7 @@ var benchmarks = new Dictionary<string, Action>
     ["frames"] = FrameBenchmark.Run,
     ["frames-large"] = FrameBenchmark.RunLarge,
     ["busiest"] = FrameBenchmark.RunBusiest,
+    ["margins"] = FrameBenchmark.RunMargins,
     ["launch"] = LaunchBenchmark.Run,
     [LaunchBenchmark.OpenBare] = LaunchBenchmark.RunBare,
     [LaunchBenchmark.OpenHome] = LaunchBenchmark.RunHome,

@@ -9,6 +9,8 @@ namespace MossLantern.Benchmarks.Client;
 /// </summary>
 internal static class FrameBenchmark
 {
+    private const int MarginRounds = 5;
+
     private static readonly TimeSpan PlayingTime = TimeSpan.FromSeconds(75);
 
     public static void Run() => Run(WindowBenchmarks.StandardSize);
@@ -23,6 +25,24 @@ internal static class FrameBenchmark
         var bare = WindowBenchmarks.Measure("bare", SampleScenes.Bare);
         var floor = WindowBenchmarks.Measure("floor", PacedFloor.Start);
         Console.WriteLine($"Home costs {home / bare:F2} and the floor {floor / bare:F2} times the bare scene");
+    }
+
+    /// <summary>
+    /// What the margins of a wide window add, where the backdrop goes on beside the screen: home paging without a pause in a
+    /// 1600x900 window, over the same in a 506x900 window that the screen fills, in interleaved rounds.
+    /// </summary>
+    public static void RunMargins()
+    {
+        List<double> wide = [], filled = [];
+        for (var round = 0; round < MarginRounds; round++)
+        {
+            wide.Add(WindowBenchmarks.Measure("wide", PagedHome.Start, (1600, 900)).TotalMilliseconds);
+            filled.Add(WindowBenchmarks.Measure("filled", PagedHome.Start, (506, 900)).TotalMilliseconds);
+        }
+
+        var ratio = Spread.Ratio(wide, filled);
+        Verdicts.Add("Home paging in a wide window, beside one that the screen fills", ratio, "F2", " times", Aim.AtMost(1.5));
+        Verdicts.Add("  frame in the wide window", Spread.Of(wide), "F1", " ms", Aim.None);
     }
 
     private static void Run((int, int) size)
