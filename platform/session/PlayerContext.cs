@@ -15,10 +15,10 @@ public sealed class PlayerContext
     private readonly Action<NetworkMessage> _send;
     private readonly LogChannel _log;
     private readonly Journal _journal;
+    private readonly ModelSnapshots _snapshots;
     private readonly Queue<byte[]> _deferred = new();
     private readonly TimeSpan _startedAt;
     private readonly int _firstTick;
-    private ModelSnapshot _latest;
     private TimeSpan _flushedAt;
     private int _lastActionId;
     private bool _isInStep;
@@ -33,7 +33,7 @@ public sealed class PlayerContext
         _journal = new Journal(new JournalPosition(model.CurrentTick, currentOperation), services.Codec);
         _startedAt = _flushedAt = services.Clock.Elapsed;
         _firstTick = model.CurrentTick;
-        _latest = ModelSnapshot.Of(model, services.Codec);
+        _snapshots = new ModelSnapshots(services.Codec, model);
     }
 
     /// <summary>
@@ -180,8 +180,7 @@ public sealed class PlayerContext
         try
         {
             var outcome = Apply(action);
-            _latest = ModelSnapshot.Of(Model, _services.Codec);
-            _journal.Append(toSend, _latest);
+            _journal.Append(toSend, _snapshots.Take(Model), _snapshots.Latest);
             if (_journal.UnflushedCount >= PlayerFlushActions.MaxTicksPerFlush)
             {
                 Flush();
@@ -221,10 +220,10 @@ public sealed class PlayerContext
             return;
         }
 
-        var now = ModelSnapshot.Of(Model, _services.Codec);
-        if (now.Checksum != _latest.Checksum)
+        var atLastStep = _snapshots.Checksum;
+        if (_snapshots.Take(Model) != atLastStep)
         {
-            var diff = Diff("was", _latest.Bytes, "is", now.Bytes);
+            var diff = Diff("was", _snapshots.Previous.ToArray(), "is", _snapshots.Latest.ToArray());
             Fail(ConnectionErrorKind.ChecksumMismatch, $"The player model was changed outside an action or a tick:\n{diff}");
         }
     }
@@ -245,9 +244,9 @@ public sealed class PlayerContext
         Fail(ConnectionErrorKind.ChecksumMismatch, $"Checksum mismatch at tick {mismatch.Tick}, after {cause}:\n{diff}");
     }
 
-    private string Diff(string leftName, byte[] left, string rightName, byte[] right)
+    private string Diff(string leftName, ReadOnlyMemory<byte> left, string rightName, ReadOnlyMemory<byte> right)
     {
-        IPlayerModelBase Read(byte[] state) =>
+        IPlayerModelBase Read(ReadOnlyMemory<byte> state) =>
             _services.Codec.Read<IPlayerModelBase>(state, SerializationFlags.ComputeChecksum, Model.SharedConfig);
 
         try

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace MossLantern.Session.Player;
 
 /// <summary>The steps that the client has run and the server has not yet acknowledged. Every operation is one step.</summary>
@@ -9,6 +11,9 @@ internal sealed class Journal(JournalPosition start, RecordCodec codec)
     private readonly Queue<Step> _unacknowledged = new();
     private readonly List<Step> _unflushed = [];
 
+    /// <summary>The buffers of acknowledged steps' states, for the next steps to keep theirs in.</summary>
+    private readonly Stack<byte[]> _spareStates = new();
+
     public JournalPosition Position { get; private set; } = start;
 
     public int UnflushedCount => _unflushed.Count;
@@ -18,9 +23,11 @@ internal sealed class Journal(JournalPosition start, RecordCodec codec)
     public bool IsSettled => _unacknowledged.Count == 0;
 
     /// <param name="action">What to send for the step: an action, a server action's marker, or null for a tick.</param>
-    public void Append(PlayerActionBase? action, ModelSnapshot after)
+    /// <param name="stateAfter">The model's encoding after the step, which is copied if it is kept.</param>
+    public void Append(PlayerActionBase? action, uint checksum, ReadOnlySpan<byte> stateAfter)
     {
-        var step = new Step(Position, action, after.Checksum, _unacknowledged.Count < MaxStatesKept ? after.Bytes : null);
+        var state = _unacknowledged.Count < MaxStatesKept ? Keep(stateAfter) : null;
+        var step = new Step(Position, action, checksum, state, stateAfter.Length);
         _unacknowledged.Enqueue(step);
         _unflushed.Add(step);
         HasUnflushedAction |= action is not null;
@@ -51,12 +58,41 @@ internal sealed class Journal(JournalPosition start, RecordCodec codec)
         while (_unacknowledged.TryPeek(out var oldest) && oldest.Start.IsBefore(until))
         {
             _unacknowledged.Dequeue();
+            if (oldest.KeptState is { } buffer)
+            {
+                _spareStates.Push(buffer);
+            }
         }
     }
 
     /// <param name="actionIndex">The action's index within the tick, or -1 for the tick itself.</param>
-    public Step? Find(int tick, int actionIndex) => _unacknowledged.FirstOrDefault(step =>
-        step.Start.Tick == tick && (step.Action is null ? -1 : step.Start.Operation) == actionIndex);
+    public Step? Find(int tick, int actionIndex)
+    {
+        foreach (var step in _unacknowledged)
+        {
+            if (step.Start.Tick == tick && (step.Action is null ? -1 : step.Start.Operation) == actionIndex)
+            {
+                return step;
+            }
+        }
 
-    public sealed record Step(JournalPosition Start, PlayerActionBase? Action, uint Checksum, byte[]? StateAfter);
+        return null;
+    }
+
+    /// <summary>A model only grows by small steps, so a buffer with room to spare serves many states before it is outgrown.</summary>
+    private byte[] Keep(ReadOnlySpan<byte> state)
+    {
+        var buffer = _spareStates.TryPop(out var spare) && spare.Length >= state.Length
+            ? spare
+            : new byte[BitOperations.RoundUpToPowerOf2((uint)state.Length)];
+        state.CopyTo(buffer);
+        return buffer;
+    }
+
+    /// <param name="KeptState">The model's encoding after the step, at the start of a buffer, if it was kept.</param>
+    public readonly record struct Step(
+        JournalPosition Start, PlayerActionBase? Action, uint Checksum, byte[]? KeptState, int StateLength)
+    {
+        public ReadOnlyMemory<byte>? StateAfter => KeptState?.AsMemory(0, StateLength);
+    }
 }

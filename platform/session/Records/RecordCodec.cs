@@ -1,3 +1,5 @@
+using Corvane.Core.IO;
+
 namespace MossLantern.Session.Records;
 
 /// <summary>
@@ -7,7 +9,9 @@ internal sealed class RecordCodec(ITypeSerializer serializer)
 {
     public byte[] Write<T>(T value, SerializationFlags flags) => serializer.Serialize(value, flags);
 
-    public T Read<T>(byte[] bytes, SerializationFlags flags, ConfigResolver? config = null) =>
+    public void Write<T>(IOWriter writer, T value, SerializationFlags flags) => serializer.Serialize(writer, value, flags);
+
+    public T Read<T>(ReadOnlyMemory<byte> bytes, SerializationFlags flags, ConfigResolver? config = null) =>
         serializer.Deserialize<T>(bytes, flags, config) ?? throw new InvalidDataException($"The {typeof(T).Name} is absent");
 
     public SerializedBlob<T> ToBlob<T>(T? value, SerializationFlags flags) => serializer.ToBlob(value, flags);

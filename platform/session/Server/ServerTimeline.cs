@@ -7,7 +7,7 @@ internal sealed class ServerTimeline(IPlayerModelBase player, RecordCodec codec,
 {
     private readonly Dictionary<int, PlayerActionBase> _awaitingMarker = [];
     private JournalPosition _position = new(player.CurrentTick, 0);
-    private ModelSnapshot _latest = ModelSnapshot.Of(player, codec);
+    private readonly ModelSnapshots _snapshots = new(codec, player);
     private int _lastTrackingId;
     private bool _hasDiverged;
 
@@ -63,10 +63,8 @@ internal sealed class ServerTimeline(IPlayerModelBase player, RecordCodec codec,
         }
 
         Apply(operation.Action);
-        var before = _latest;
-        _latest = ModelSnapshot.Of(player, codec);
         _position = start.After(isTick: operation.Action is null);
-        _hasDiverged = _latest.Checksum != checksum;
+        _hasDiverged = _snapshots.Take(player) != checksum;
         if (_hasDiverged)
         {
             player.Stats.TotalDesyncs++;
@@ -74,8 +72,8 @@ internal sealed class ServerTimeline(IPlayerModelBase player, RecordCodec codec,
             {
                 Tick = start.Tick,
                 ActionIndex = operation.Action is null ? -1 : start.Operation,
-                BeforeState = before.Bytes,
-                AfterState = _latest.Bytes,
+                BeforeState = _snapshots.Previous.ToArray(),
+                AfterState = _snapshots.Latest.ToArray(),
             });
         }
 
