@@ -35,9 +35,10 @@ internal sealed class CodeWriter
         }
     }
 
+    /// <summary>A block under a header, or a bare one that only scopes its variables.</summary>
     public void Block(string header, Action body, string close = "}")
     {
-        Line(header, "{");
+        Line(header.Length == 0 ? ["{"] : [header, "{"]);
         _depth++;
         body();
         _depth--;

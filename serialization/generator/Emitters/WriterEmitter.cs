@@ -3,10 +3,13 @@ using static MossLantern.Serialization.Generator.Emitters.CodeWriter;
 namespace MossLantern.Serialization.Generator.Emitters;
 
 /// <summary>Emits <c>Serialize_T</c> for every type, and <c>SerializeMembers_T</c> for every record.</summary>
+/// <remarks>
+/// Values of a bounded size are written in runs: room for all of them is reserved at once, and they are written into it
+/// without a check or a store of the writer's length each. A member's header is always bounded, so only the values of
+/// text, records and collections come between runs.
+/// </remarks>
 internal static class WriterEmitter
 {
-    private const string Nest = "using var nesting = writer.Nest();";
-
     public static void Emit(CodeWriter code, Schema schema)
     {
         foreach (var shape in schema.All)
@@ -26,6 +29,25 @@ internal static class WriterEmitter
 
     private static string Value(Shape shape, string value) => $"Serialize_{shape.Stem}(context, writer, {value});";
 
+    /// <summary>The statements that write a value of bounded size into a run: a record of such values member by member.</summary>
+    private static IEnumerable<string> Inline(Shape shape, string value) => shape.Kind switch
+    {
+        ShapeKind.Enum => [$"run.WriteVarInt((int){value});"],
+        ShapeKind.Struct =>
+        [
+            "writer.Enter();",
+            .. shape.Members.SelectMany(member => Guarded(member, [Header(member), .. Inline(member.Type, member.Of(value))])),
+            "run.WriteByte((byte)WireType.EndStruct);",
+            "writer.Leave();",
+        ],
+        _ => [shape.Primitive!.Write("run", value)],
+    };
+
+    private static string Header(Member member) => $"run.WriteHeader(WireType.{member.Type.WireType}, {member.Tag});";
+
+    private static IEnumerable<string> Guarded(Member member, IEnumerable<string> lines) =>
+        member.Flags == 0 ? lines : [$"if (context.Includes((MemberFlags){member.Flags})) {{ {string.Join(" ", lines)} }}"];
+
     private static void EmitValue(CodeWriter code, Shape shape)
     {
         switch (shape.Kind)
@@ -34,7 +56,7 @@ internal static class WriterEmitter
                 EmitKey(code, shape, key);
                 break;
             case ShapeKind.Primitive:
-                code.Line($"{shape.Primitive!.Write};");
+                code.Line(shape.Primitive!.Write("writer", "value"));
                 break;
             case ShapeKind.Enum:
                 code.Line("writer.WriteVarInt((int)value);");
@@ -101,36 +123,84 @@ internal static class WriterEmitter
         code.Block($"if (WriteCountOrNull(writer, value?.{count}))", () =>
         {
             // A collection is a level too, as it is for a reader that skips it.
-            code.Line(Nest);
-            code.Line(shape.Arguments.Select(part => $"WriteWireType(writer, WireType.{part.WireType});"));
-            code.Block(
-                "foreach (var element in value)",
-                shape.Kind == ShapeKind.Map
-                    ? [Value(shape.Arguments[0], "element.Key"), Value(shape.Element, "element.Value")]
-                    : [Value(shape.Element, "element")]);
+            code.Line("writer.Enter();");
+            var wireTypes = shape.Arguments.Select(part => $"WireType.{part.WireType}").ToList();
+            if (shape.Kind != ShapeKind.Map && shape.Element.MaxSize is { } size)
+            {
+                // The count has been checked against the limit, so the product cannot overflow.
+                code.Line($"var run = writer.Reserve({wireTypes.Count} + (value.{count} * {size}));");
+                code.Line(wireTypes.Select(wireType => $"run.WriteByte((byte){wireType});"));
+                code.Block("foreach (var element in value)", Inline(shape.Element, "element"));
+                code.Line("run.End();");
+            }
+            else
+            {
+                code.Line(wireTypes.Select(wireType => $"WriteWireType(writer, {wireType});"));
+                code.Block(
+                    "foreach (var element in value)",
+                    shape.Kind == ShapeKind.Map
+                        ? [Value(shape.Arguments[0], "element.Key"), Value(shape.Element, "element.Value")]
+                        : [Value(shape.Element, "element")]);
+            }
+
+            code.Line("writer.Leave();");
         });
     }
 
     private static void EmitMembers(CodeWriter code, Shape shape)
     {
-        code.Line(Nest);
+        code.Line("writer.Enter();");
+        var run = new Run(code);
         foreach (var member in shape.Members)
         {
-            string[] lines =
-            [
-                $"WriteWireTypeAndTag(writer, WireType.{member.Type.WireType}, {member.Tag});",
-                Value(member.Type, member.Access),
-            ];
-            if (member.Flags == 0)
+            if (member.Type.MaxSize is { } size)
             {
-                code.Line(lines);
+                run.Add(Member.MaxHeaderSize + size, Guarded(member, [Header(member), .. Inline(member.Type, member.Access)]));
+            }
+            else if (member.Flags == 0)
+            {
+                // The header goes at the end of the run, and the value after it.
+                run.Add(Member.MaxHeaderSize, [Header(member)]);
+                run.End();
+                code.Line(Value(member.Type, member.Access));
             }
             else
             {
-                code.Block($"if (context.Includes((MemberFlags){member.Flags}))", lines);
+                run.End();
+                code.Block(
+                    $"if (context.Includes((MemberFlags){member.Flags}))",
+                    $"WriteWireTypeAndTag(writer, WireType.{member.Type.WireType}, {member.Tag});",
+                    Value(member.Type, member.Access));
             }
         }
 
-        code.Line("WriteWireType(writer, WireType.EndStruct);");
+        run.Add(1, ["run.WriteByte((byte)WireType.EndStruct);"]);
+        run.End();
+        code.Line("writer.Leave();");
+    }
+
+    /// <summary>The statements of one run, and the room that they need.</summary>
+    private sealed class Run(CodeWriter code)
+    {
+        private readonly List<string> _lines = [];
+        private int _size;
+
+        public void Add(int size, IEnumerable<string> lines)
+        {
+            _size += size;
+            _lines.AddRange(lines);
+        }
+
+        public void End()
+        {
+            if (_lines.Count == 0)
+            {
+                return;
+            }
+
+            code.Block("", [$"var run = writer.Reserve({_size});", .. _lines, "run.End();"]);
+            _lines.Clear();
+            _size = 0;
+        }
     }
 }

@@ -65,6 +65,19 @@ internal sealed class Shape(ITypeSymbol symbol, ShapeKind kind)
 
     public bool IsRecord => kind is ShapeKind.Class or ShapeKind.Struct;
 
+    /// <summary>
+    /// The most bytes that a value of this type takes, for a type whose size has a bound and that is written by a single
+    /// operation of the byte layer: such values are written together into room reserved for all of them.
+    /// </summary>
+    public int? MaxSize => kind switch
+    {
+        ShapeKind.Primitive => Primitive!.MaxSize,
+        ShapeKind.Enum => Primitive.VarIntSize,
+        ShapeKind.Struct when Key is null && Members.All(member => member.Type.MaxSize is not null) =>
+            Members.Sum(member => Member.MaxHeaderSize + member.Type.MaxSize) + 1,
+        _ => null,
+    };
+
     public bool IsTableItem => kind == ShapeKind.Class && Key is not null;
 
     /// <summary>
@@ -94,9 +107,15 @@ internal sealed record Member(ISymbol Symbol, int Tag, int Flags, Shape Type, st
 {
     public string Name => Symbol.Name;
 
-    /// <summary>The member of <c>value</c>. The cast gets past a member of the same name in a derived class.</summary>
-    public string Access =>
-        Symbol.ContainingType.IsValueType ? $"value.@{Name}" : $"(({Symbol.ContainingType.CodeName()})value).@{Name}";
+    /// <summary>The most that a member's wire type and tag take.</summary>
+    public const int MaxHeaderSize = 1 + Primitive.VarIntSize;
+
+    /// <summary>The member of <c>value</c>.</summary>
+    public string Access => Of("value");
+
+    /// <summary>The member of a record. The cast gets past a member of the same name in a derived class.</summary>
+    public string Of(string record) =>
+        Symbol.ContainingType.IsValueType ? $"{record}.@{Name}" : $"(({Symbol.ContainingType.CodeName()}){record}).@{Name}";
 
     public string Assign(string expression) => Symbol is IPropertySymbol { SetMethod.IsInitOnly: true }
         ? $"value = value with {{ @{Name} = {expression} }};"

@@ -38,8 +38,12 @@ public sealed class ByteLayerTests
             (w, v) => w.WriteF64Vec2(v), r => r.ReadF64Vec2());
         Check([(new Guid128(new UInt128(16, 2)), "00000000000000100000000000000002")],
             (w, v) => w.WriteGuid128(v), r => r.ReadGuid128());
-        Check<string?>([(null, "01"), ("", "00"), ("abc", "06616263"), ("ä", "04C3A4")],
-            (w, v) => w.WriteString(v), r => r.ReadString(MaxSize));
+        Check<string?>([(null, "01"), ("", "00"), ("abc", "06616263"), ("ä", "04C3A4"), ("\uD800", "06EFBFBD")],
+            (w, v) => w.WriteString(v), r => r.ReadString(MaxSize)?.Replace('\uFFFD', '\uD800'));
+
+        // Short text is encoded before its count is known, and long text after it is counted.
+        Check([(64, "8001"), (127, "FE01"), (128, "8002"), (200, "9003")],
+            (w, length) => w.WriteString(new string('a', length)), r => r.ReadString(int.MaxValue)!.Length, text: "61");
         Check<byte[]?>([(null, "01"), ([], "00"), ([7], "0207")], (w, v) => w.WriteByteString(v), r => r.ReadByteString(MaxSize));
     }
 
@@ -68,10 +72,13 @@ public sealed class ByteLayerTests
         Assert.Equal("ä", new IOReader(input).ReadString(MaxSize));
     }
 
-    private static void Check<T>((T Value, string Hex)[] cases, Action<IOWriter, T> write, Func<IOReader, T> read)
+    /// <param name="text">For a count: the bytes that follow it, as many times as it counts.</param>
+    private static void Check<T>(
+        (T Value, string Hex)[] cases, Action<IOWriter, T> write, Func<IOReader, T> read, string? text = null)
     {
-        foreach (var (value, hex) in cases)
+        foreach (var (value, count) in cases)
         {
+            var hex = text is null ? count : count + string.Concat(Enumerable.Repeat(text, Convert.ToInt32(value)));
             var writer = new IOWriter(initialCapacity: 1);
             write(writer, value);
             var reader = new IOReader(writer.ToArray());
