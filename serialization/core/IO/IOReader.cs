@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Buffers.Binary;
+using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Text;
@@ -7,6 +8,10 @@ using System.Text;
 namespace Corvane.Core.IO;
 
 /// <summary>Reads what an <see cref="IOWriter"/> wrote, trusting no length that the input gives.</summary>
+/// <remarks>
+/// Generated routines read a record's members through a <see cref="Run"/>, which keeps the position in a register, and hand the
+/// position back to the reader before they call anything that reads through the reader itself.
+/// </remarks>
 public sealed class IOReader
 {
     /// <summary>Several times deeper than any real record, and far too shallow to overflow the stack.</summary>
@@ -53,11 +58,43 @@ public sealed class IOReader
 
     public void Skip(int count) => ReadBytes(count);
 
-    /// <summary>Enters one more level of nested values, until the result is disposed.</summary>
-    public Nesting Nest() => new(this);
+    /// <summary>How many levels of nested values are being read.</summary>
+    public int Depth => _depth;
+
+    /// <summary>Enters one more level of nested values, until <see cref="Leave"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public void Enter()
+    {
+        if (_depth == MaxDepth)
+        {
+            throw SerializerErrors.NestedTooDeep(Offset);
+        }
+
+        _depth++;
+    }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public byte ReadByte() => _position < _end ? _buffer[_position++] : FailAtEnd();
+    public void Leave() => _depth--;
+
+    /// <summary>Goes back up to a depth after a value whose reading failed part way, so that what follows it can be read.</summary>
+    public void Unwind(int depth) => _depth = int.Min(_depth, depth);
+
+    /// <summary>Starts reading through a run, which holds the position until its end.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public Run Begin() => new(this);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public byte ReadByte()
+    {
+        var position = _position;
+        if (position < _end)
+        {
+            _position = position + 1;
+            return _buffer[position];
+        }
+
+        return FailAtEnd();
+    }
 
     public ReadOnlySpan<byte> ReadBytes(int count)
     {
@@ -72,9 +109,14 @@ public sealed class IOReader
 
     public bool ReadBool() => ReadByte() != 0;
 
-    // Most tags, counts and values fit in one byte.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public uint ReadVarUInt() => ReadByte() is var first && first < 0x80 ? first : ReadRestOfVarUInt(first);
+    public uint ReadVarUInt()
+    {
+        var run = Begin();
+        var value = run.ReadVarUInt();
+        run.End();
+        return value;
+    }
 
     public ulong ReadVarULong() =>
         TryReadGroups(bits: 64, out var value)
@@ -100,8 +142,10 @@ public sealed class IOReader
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public int ReadVarInt()
     {
-        var zigzag = ReadVarUInt();
-        return (int)(zigzag >> 1) ^ -(int)(zigzag & 1);
+        var run = Begin();
+        var value = run.ReadVarInt();
+        run.End();
+        return value;
     }
 
     public long ReadVarLong()
@@ -134,15 +178,28 @@ public sealed class IOReader
 
     public F64Vec3 ReadF64Vec3() => new(ReadInt64(), ReadInt64(), ReadInt64());
 
-    public string? ReadString(int maxSize) => ReadVarInt() switch
+    public string? ReadString(int maxSize) => TryReadUtf8(maxSize, out var text) ? DecodeUtf8(text) : null;
+
+    /// <summary>The bytes of text, checked as <see cref="ReadString"/> checks them but not decoded; false for null text.</summary>
+    public bool TryReadUtf8(int maxSize, out ReadOnlySpan<byte> text)
     {
-        -1 => null,
-        < 0 and var size => throw new IODecodingError($"Invalid String size: {size}"),
-        var size when size > maxSize => throw new IODecodingError($"String size too large: {size} (max={maxSize})"),
-        var size when size > Remaining =>
-            throw new IODecodingError($"String size larger than remaining input: size={size}, remaining={Remaining})"),
-        var size => Decode(ReadBytes(size)),
-    };
+        var size = ReadVarInt();
+        if (size == -1)
+        {
+            text = default;
+            return false;
+        }
+
+        text = size switch
+        {
+            < 0 => throw new IODecodingError($"Invalid String size: {size}"),
+            _ when size > maxSize => throw new IODecodingError($"String size too large: {size} (max={maxSize})"),
+            _ when size > Remaining =>
+                throw new IODecodingError($"String size larger than remaining input: size={size}, remaining={Remaining})"),
+            _ => ReadBytes(size),
+        };
+        return true;
+    }
 
     public byte[]? ReadByteString(int maxSize) => ReadVarInt() switch
     {
@@ -156,7 +213,8 @@ public sealed class IOReader
 
     private static byte FailAtEnd() => throw new IODecodingError("ReadByte(): reading past end-of-buffer");
 
-    private static string Decode(ReadOnlySpan<byte> bytes)
+    /// <summary>Decodes text as <see cref="ReadString"/> does, refusing bytes that are not UTF-8.</summary>
+    public static string DecodeUtf8(ReadOnlySpan<byte> bytes)
     {
         try
         {
@@ -170,11 +228,12 @@ public sealed class IOReader
         }
     }
 
-    private uint ReadRestOfVarUInt(byte first)
+    /// <summary>The rest of a varint of more than two bytes, from the offset of its first byte.</summary>
+    private uint ReadLongVarUInt(int start)
     {
-        var start = Offset - 1;
-        return TryReadGroups(bits: 32 - 7, out var rest)
-            ? (first & 0x7Fu) | ((uint)rest << 7)
+        _position = _start + start;
+        return TryReadGroups(bits: 5 * 7, out var value)
+            ? (uint)value
             : throw new IODecodingError($"Invalid varint found in IOBuffer (at offset {start})");
     }
 
@@ -194,21 +253,117 @@ public sealed class IOReader
         return false;
     }
 
-    public readonly ref struct Nesting
+    /// <summary>
+    /// Reads with the position held in a register rather than in the reader, until <see cref="End"/> hands it back. Nothing
+    /// may read through the reader in between. Every error hands the position back first, so that its offset is right.
+    /// </summary>
+    /// <remarks>
+    /// What is not inlined is static and is given the position: a run whose address escaped would live in memory, and every
+    /// byte would wait for the position to be stored and loaded again.
+    /// </remarks>
+    public ref struct Run
     {
         private readonly IOReader _reader;
+        private readonly byte[] _buffer;
+        private readonly int _end;
+        private int _position;
 
-        internal Nesting(IOReader reader)
+        internal Run(IOReader reader) => (_reader, _buffer, _end, _position) = (reader, reader._buffer, reader._end, reader._position);
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public readonly void End() => _reader._position = _position;
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public byte ReadByte()
         {
-            if (reader._depth == MaxDepth)
+            var position = _position;
+            if (position < _end)
             {
-                throw SerializerErrors.NestedTooDeep(reader.Offset);
+                _position = position + 1;
+
+                // The end lies within the buffer, so the position is checked already.
+                return Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_buffer), position);
             }
 
-            _reader = reader;
-            reader._depth++;
+            return FailAtEnd();
         }
 
-        public void Dispose() => _reader._depth--;
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public bool ReadBool() => ReadByte() != 0;
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public WireType ReadWireType() => (WireType)ReadByte();
+
+        // Most tags, counts and values fit in one byte.
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public uint ReadVarUInt()
+        {
+            var first = ReadByte();
+            if (first < 0x80)
+            {
+                return first;
+            }
+
+            var read = ReadLongVarUInt(_reader, _position - 1);
+            _position = (int)(read >> 32);
+            return (uint)read;
+        }
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public int ReadVarInt()
+        {
+            var zigzag = ReadVarUInt();
+            return (int)(zigzag >> 1) ^ -(int)(zigzag & 1);
+        }
+
+        /// <summary>
+        /// Takes a member's header if it comes next: one comparison, where reading the wire type and the tag and choosing the
+        /// member by its tag would take many. The tag is a constant, so the header's bytes are worked out when this is compiled.
+        /// </summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public bool TryHeader(WireType wireType, int tag)
+        {
+            var zigzag = (uint)tag << 1;
+            if (zigzag >= 0x4000 || _end - _position < sizeof(uint))
+            {
+                return false;
+            }
+
+            var (tagBytes, size) = zigzag < 0x80 ? (zigzag, 2) : ((zigzag & 0x7F) | 0x80 | ((zigzag >> 7) << 8), 3);
+            var mask = size == 2 ? 0xFFFFu : 0xFFFFFFu;
+            var next = Unsafe.ReadUnaligned<uint>(ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_buffer), _position));
+            if (((BitConverter.IsLittleEndian ? next : BinaryPrimitives.ReverseEndianness(next)) & mask)
+                != ((uint)wireType | (tagBytes << 8)))
+            {
+                return false;
+            }
+
+            _position += size;
+            return true;
+        }
+
+        /// <summary>Compares a member's wire type with the one that its type travels as.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public readonly void ExpectWireType(Type type, WireType encountered, WireType expected)
+        {
+            if (encountered != expected)
+            {
+                FailWireType(_reader, _position, type, encountered, expected);
+            }
+        }
+
+        /// <summary>A varint of more than one byte, and the position after it in the high half.</summary>
+        private static ulong ReadLongVarUInt(IOReader reader, int position)
+        {
+            var value = reader.ReadLongVarUInt(position - reader._start);
+            return value | ((ulong)(uint)reader._position << 32);
+        }
+
+        [DoesNotReturn]
+        private static void FailWireType(IOReader reader, int position, Type type, WireType encountered, WireType expected)
+        {
+            reader._position = position;
+            TaggedWire.OnExpectWireTypeFail(reader, type, encountered, expected);
+        }
     }
 }

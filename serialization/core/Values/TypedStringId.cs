@@ -1,5 +1,8 @@
+using System.Buffers;
 using System.Collections.Concurrent;
 using System.Diagnostics.CodeAnalysis;
+using System.Text.Unicode;
+using Corvane.Core.IO;
 
 namespace Corvane.Core;
 
@@ -15,7 +18,13 @@ public abstract class TypedStringId(string value)
 public abstract class TypedStringId<TSelf>(string value) : TypedStringId(CheckText(value)), IComparable<TSelf>
     where TSelf : TypedStringId<TSelf>
 {
-    private static readonly ConcurrentDictionary<string, TSelf> Interned = new();
+    /// <summary>The longest text that is looked up without making a string of it.</summary>
+    private const int MaxLookedUp = 128;
+
+    private static readonly ConcurrentDictionary<string, TSelf> Interned = new(StringComparer.Ordinal);
+
+    private static readonly ConcurrentDictionary<string, TSelf>.AlternateLookup<ReadOnlySpan<char>> InternedByText =
+        Interned.GetAlternateLookup<ReadOnlySpan<char>>();
 
     private readonly int _hash = value.GetHashCode();
 
@@ -24,6 +33,21 @@ public abstract class TypedStringId<TSelf>(string value) : TypedStringId(CheckTe
         text is null
             ? null
             : Interned.GetOrAdd(CheckText(text), static value => (TSelf)Activator.CreateInstance(typeof(TSelf), value)!);
+
+    /// <summary>
+    /// The id of UTF-8 text, as <see cref="FromString"/> gives it. Nearly every id that is read is known already, and is found
+    /// without making a string of its text.
+    /// </summary>
+    public static TSelf FromUtf8(ReadOnlySpan<byte> utf8)
+    {
+        Span<char> text = stackalloc char[MaxLookedUp];
+        var known = utf8.Length <= MaxLookedUp
+            && Utf8.ToUtf16(utf8, text, out _, out var length, replaceInvalidSequences: false) == OperationStatus.Done
+            && InternedByText.TryGetValue(text[..length], out var id)
+                ? id
+                : null;
+        return known ?? FromString(IOReader.DecodeUtf8(utf8));
+    }
 
     public int CompareTo(TSelf? other) => StringComparer.InvariantCulture.Compare(Value, other?.Value);
 

@@ -32,6 +32,10 @@ public static class TaggedWire
     public static void OnExpectWireTypeFail(IOReader reader, Type type, WireType encountered, WireType expected) =>
         throw new WireTypeMismatchDeserializationException(type, encountered, expected, reader.Offset);
 
+    public static TId? ReadStringId<TId>(IOReader reader)
+        where TId : TypedStringId<TId> =>
+        reader.TryReadUtf8(SerializationContext.MaxStringSize, out var text) ? TypedStringId<TId>.FromUtf8(text) : null;
+
     /// <summary>Refuses a count that no reader would take back, so that such data is never stored.</summary>
     public static void WriteCount(IOWriter writer, int count) => writer.WriteVarInt(CheckCount(count));
 
@@ -125,12 +129,14 @@ public static class TaggedWire
             return;
         }
 
-        using var nesting = reader.Nest();
+        reader.Enter();
         while (ReadWireType(reader) is var wireType and not WireType.EndStruct)
         {
             ReadTagId(reader);
             SkipWireType(reader, wireType);
         }
+
+        reader.Leave();
     }
 
     private static void SkipElements(IOReader reader, bool isMap)
@@ -154,11 +160,13 @@ public static class TaggedWire
             return;
         }
 
-        using var nesting = reader.Nest();
+        reader.Enter();
         for (var i = 0; i < count; i++)
         {
             SkipWireType(reader, first);
             SkipWireType(reader, second);
         }
+
+        reader.Leave();
     }
 }

@@ -50,7 +50,7 @@ internal static class ReaderEmitter
                     $"value = {(key.Symbol.IsValueType ? "" : "key is null ? null : ")}ResolveItem<{shape.Code}>(context, key);");
                 break;
             case ShapeKind.Primitive:
-                code.Line($"value = {shape.Primitive!.Read};");
+                code.Line($"value = {shape.Primitive!.ReadFrom("reader")};");
                 break;
             case ShapeKind.Enum:
                 code.Line($"value = ({shape.Code})reader.ReadVarInt();");
@@ -59,7 +59,7 @@ internal static class ReaderEmitter
                 code.Line($"value = global::Corvane.Core.DynamicEnum.FromId<{shape.Code}>(reader.ReadVarInt());");
                 break;
             case ShapeKind.StringId:
-                code.Line($"value = {shape.Code}.FromString(reader.ReadString(SerializationContext.MaxStringSize));");
+                code.Line($"value = ReadStringId<{shape.Code}>(reader);");
                 break;
             case ShapeKind.ConfigRef:
                 code.Line(Known(shape.Element.Key!, "key"), $"value = ReadConfigRef<{shape.Element.Code}>(context, key);");
@@ -106,14 +106,33 @@ internal static class ReaderEmitter
         code.Line(shape.Arguments.Select((_, index) => $"var wireType{index} = ReadWireType(reader);"));
         code.Line(shape.Arguments.Select((part, index) => Expect(part, $"wireType{index}")));
         code.Line("var capacity = Capacity(reader, count);", $"value = {Create(shape)};");
+        var inRun = shape.Kind != ShapeKind.Map && InRun(shape.Element) is not null;
+        string[] element = inRun ? [$"var element = {InRun(shape.Element)};"] : [Known(shape.Element, "element")];
+        if (inRun)
+        {
+            code.Line("var run = reader.Begin();");
+        }
+
         code.Block("for (var index = 0; index < count; index++)", shape.Kind switch
         {
             ShapeKind.Map => [Known(shape.Arguments[0], "key"), Known(shape.Element, "element"), "AddPair(value, key, element);"],
-            ShapeKind.Array => [Known(shape.Element, "element"), "value[index] = element;"],
-            ShapeKind.Queue => [Known(shape.Element, "element"), "value.Enqueue(element);"],
-            _ => [Known(shape.Element, "element"), "value.Add(element);"],
+            ShapeKind.Array => [.. element, "value[index] = element;"],
+            ShapeKind.Queue => [.. element, "value.Enqueue(element);"],
+            _ => [.. element, "value.Add(element);"],
         });
+        if (inRun)
+        {
+            code.Line("run.End();");
+        }
     }
+
+    /// <summary>The expression that reads a value through a run, for a type that a run reads.</summary>
+    private static string? InRun(Shape shape) => shape.Kind switch
+    {
+        ShapeKind.Primitive when shape.Primitive!.ReadsInRun => shape.Primitive.ReadFrom("run"),
+        ShapeKind.Enum => $"({shape.Code})run.ReadVarInt()",
+        _ => null,
+    };
 
     /// <summary>The length of a jagged array goes before the brackets of its element type: <c>new bool[count][]</c>.</summary>
     private static string Create(Shape collection)
@@ -127,11 +146,24 @@ internal static class ReaderEmitter
         return $"new {innermost}[capacity]{collection.Element.Code.Substring(innermost.Length)}";
     }
 
+    /// <summary>
+    /// The members are read through a run, which hands the position back to the reader around every value that is read by
+    /// a routine of its own. Writers write the members in the order of their tags, so each is first looked for in that order
+    /// by its header alone; what comes in another order, or is unknown, is then read by its tag.
+    /// </summary>
     private static void EmitMembers(CodeWriter code, Shape shape)
     {
-        code.Line("using var nesting = reader.Nest();");
-        const string UntilEnd = "while (ReadWireType(reader) is var wireType and not WireType.EndStruct)";
-        code.Block(UntilEnd, () => code.Block("switch (ReadTagId(reader))", () =>
+        code.Line("reader.Enter();", "var run = reader.Begin();");
+        foreach (var member in shape.Members.Where(member => member.FailureSubstitute is null))
+        {
+            var condition = member.Flags == 0 ? "" : $"context.Includes((MemberFlags){member.Flags}) && ";
+            code.Block(
+                $"if ({condition}run.TryHeader(WireType.{member.Type.WireType}, {member.Tag}))",
+                () => EmitRead(code, member, $"WireType.{member.Type.WireType}"));
+        }
+
+        const string UntilEnd = "while (run.ReadWireType() is var wireType and not WireType.EndStruct)";
+        code.Block(UntilEnd, () => code.Block("switch (run.ReadVarInt())", () =>
         {
             foreach (var member in shape.Members)
             {
@@ -139,29 +171,54 @@ internal static class ReaderEmitter
                 code.Block($"case {member.Tag}{condition}:", () => EmitMember(code, member));
             }
 
-            code.Line("default: SkipWireType(reader, wireType); break;");
+            code.Line("default: run.End(); SkipWireType(reader, wireType); run = reader.Begin(); break;");
         }));
+        code.Line("run.End();");
         code.Line(shape.Hooks.Select(hook =>
             $"(({hook.ContainingType.CodeName()})value).{hook.Name}({(hook.Parameters.IsEmpty ? "" : "context")});"));
+        code.Line("reader.Leave();");
     }
 
     private static void EmitMember(CodeWriter code, Member member)
     {
-        string[] read = [Value(member.Type, "wireType", "member"), member.Assign("member")];
         if (member.FailureSubstitute is { } factory)
         {
             var failure = "new(ReadBytesForWireObjectStartingAt(reader, wireType, start), exception)";
-            code.Line("var start = reader.Offset;");
-            code.Block("try", read);
+            code.Line("run.End();", "var (start, depth) = (reader.Offset, reader.Depth);");
+            code.Block("try", Value(member.Type, "wireType", "member"), member.Assign("member"));
             code.Block(
                 "catch (global::System.Exception exception)",
+                "reader.Unwind(depth);",
                 member.Assign($"{member.Symbol.ContainingType.CodeName()}.{factory}({failure})"));
+            code.Line("run = reader.Begin();");
         }
         else
         {
-            code.Line(read);
+            if (InRun(member.Type) is not null)
+            {
+                code.Line($"run.ExpectWireType(typeof({member.Type.Code}), wireType, WireType.{member.Type.WireType});");
+            }
+
+            EmitRead(code, member, "wireType");
         }
 
         code.Line("break;");
+    }
+
+    /// <summary>Reads a member whose header has been read, and whose wire type is checked already if a run reads it.</summary>
+    private static void EmitRead(CodeWriter code, Member member, string wireType)
+    {
+        if (InRun(member.Type) is { } inRun)
+        {
+            code.Line(member.Assign(inRun));
+        }
+        else
+        {
+            code.Line(
+                "run.End();",
+                Value(member.Type, wireType, "member"),
+                member.Assign("member"),
+                "run = reader.Begin();");
+        }
     }
 }

@@ -1,7 +1,8 @@
 namespace MossLantern.Serialization.Generator.Model;
 
 /// <summary>
-/// A type that the byte layer writes directly: the byte layer's operation that writes it, and the expression that reads one.
+/// A type that the byte layer writes directly: the byte layer's operation that writes it, and the expression that reads one from
+/// a reader or a run of one named <c>{0}</c>.
 /// </summary>
 /// <param name="MaxSize">The most bytes that a value takes, or null for text and byte arrays, whose size has no bound.</param>
 /// <param name="Argument">What the operation is given, for a value named <c>{0}</c>.</param>
@@ -33,10 +34,18 @@ internal sealed record Primitive(
         FixedPoint("F64Vec2", 16),
         FixedPoint("F64Vec3", 24),
         Direct("Corvane.Core.Guid128", "Guid128", "Guid128", 16),
-        new("Corvane.Core.EntityKind", "VarInt", "WriteVarInt", "new(reader.ReadVarInt())", VarIntSize, "{0}.Value"),
-        new("System.String", "String", "WriteString", "reader.ReadString(SerializationContext.MaxStringSize)", null),
-        new("System.Byte[]", "Bytes", "WriteByteString", "reader.ReadByteString(SerializationContext.MaxByteArraySize)", null),
+        new("Corvane.Core.EntityKind", "VarInt", "WriteVarInt", "new({0}.ReadVarInt())", VarIntSize, "{0}.Value"),
+        new("System.String", "String", "WriteString", "{0}.ReadString(SerializationContext.MaxStringSize)", null),
+        new("System.Byte[]", "Bytes", "WriteByteString", "{0}.ReadByteString(SerializationContext.MaxByteArraySize)", null),
     ];
+
+    /// <summary>The reads that a run of a reader offers as well as the reader.</summary>
+    private static readonly string[] RunReads = ["ReadBool()", "ReadVarInt()", "ReadVarUInt()"];
+
+    public bool ReadsInRun => RunReads.Any(read => Read.Contains("{0}." + read));
+
+    /// <summary>The expression that reads a value from a reader or a run.</summary>
+    public string ReadFrom(string source) => string.Format(Read, source);
 
     /// <summary>The statement that writes a value through a writer or a run of one.</summary>
     public string Write(string target, string value) => $"{target}.{Operation}({string.Format(Argument, value)});";
@@ -46,7 +55,7 @@ internal sealed record Primitive(
         : compilation.GetTypeByMetadataName(TypeName)!;
 
     private static Primitive Direct(string type, string wireType, string operation, int maxSize) =>
-        new(type, wireType, $"Write{operation}", $"reader.Read{operation}()", maxSize);
+        new(type, wireType, $"Write{operation}", $"{{0}}.Read{operation}()", maxSize);
 
     private static Primitive FixedPoint(string name, int maxSize) =>
         Direct($"Corvane.Core.Math.{name}", name, name, maxSize);
@@ -56,6 +65,6 @@ internal sealed record Primitive(
             $"System.{type}",
             "VarInt",
             $"Write{operation}",
-            $"checked((global::System.{type})reader.Read{operation}())",
+            $"checked((global::System.{type}){{0}}.Read{operation}())",
             VarIntSize);
 }

@@ -15,6 +15,9 @@ public sealed class GameConfigEntryAttribute(string name) : Attribute
 /// <summary>One entry of one configuration, for the code that builds, writes and loads all entries alike.</summary>
 public sealed class ConfigEntry(SharedGameConfigBase config, PropertyInfo property, GameConfigEntryAttribute attribute)
 {
+    // Every reference that is read is resolved through this, so it is not left to reflection.
+    private readonly Func<object?> _get = property.GetMethod!.CreateDelegate<Func<object?>>(config);
+
     public string Name => attribute.Name;
 
     public bool Required => attribute.Required;
@@ -28,7 +31,7 @@ public sealed class ConfigEntry(SharedGameConfigBase config, PropertyInfo proper
     /// </summary>
     public object Value
     {
-        get => property.GetValue(config) ?? throw new InvalidOperationException($"Configuration entry '{Name}' is null");
+        get => _get() ?? throw new InvalidOperationException($"Configuration entry '{Name}' is null");
         set => property.SetValue(config, value);
     }
 }
