@@ -1,7 +1,5 @@
-using System.Buffers;
 using System.Collections.Concurrent;
 using System.Diagnostics.CodeAnalysis;
-using System.Text.Unicode;
 using Corvane.Core.IO;
 
 namespace Corvane.Core;
@@ -18,13 +16,9 @@ public abstract class TypedStringId(string value)
 public abstract class TypedStringId<TSelf>(string value) : TypedStringId(CheckText(value)), IComparable<TSelf>
     where TSelf : TypedStringId<TSelf>
 {
-    /// <summary>The longest text that is looked up without making a string of it.</summary>
-    private const int MaxLookedUp = 128;
+    private static readonly ConcurrentDictionary<string, TSelf> Interned = new();
 
-    private static readonly ConcurrentDictionary<string, TSelf> Interned = new(StringComparer.Ordinal);
-
-    private static readonly ConcurrentDictionary<string, TSelf>.AlternateLookup<ReadOnlySpan<char>> InternedByText =
-        Interned.GetAlternateLookup<ReadOnlySpan<char>>();
+    private static readonly Utf8Index<TSelf> InternedByUtf8 = new();
 
     private readonly int _hash = value.GetHashCode();
 
@@ -40,13 +34,14 @@ public abstract class TypedStringId<TSelf>(string value) : TypedStringId(CheckTe
     /// </summary>
     public static TSelf FromUtf8(ReadOnlySpan<byte> utf8)
     {
-        Span<char> text = stackalloc char[MaxLookedUp];
-        var known = utf8.Length <= MaxLookedUp
-            && Utf8.ToUtf16(utf8, text, out _, out var length, replaceInvalidSequences: false) == OperationStatus.Done
-            && InternedByText.TryGetValue(text[..length], out var id)
-                ? id
-                : null;
-        return known ?? FromString(IOReader.DecodeUtf8(utf8));
+        if (InternedByUtf8.Find(utf8) is { } known)
+        {
+            return known;
+        }
+
+        var id = FromString(IOReader.DecodeUtf8(utf8));
+        InternedByUtf8.Add(utf8, id);
+        return id;
     }
 
     public int CompareTo(TSelf? other) => StringComparer.InvariantCulture.Compare(Value, other?.Value);
