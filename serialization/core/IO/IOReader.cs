@@ -184,21 +184,15 @@ public sealed class IOReader
     public bool TryReadUtf8(int maxSize, out ReadOnlySpan<byte> text)
     {
         var size = ReadVarInt();
-        if (size == -1)
+        if ((uint)size <= (uint)int.Min(maxSize, Remaining))
         {
-            text = default;
-            return false;
+            text = new ReadOnlySpan<byte>(_buffer, _position, size);
+            _position += size;
+            return true;
         }
 
-        text = size switch
-        {
-            < 0 => throw new IODecodingError($"Invalid String size: {size}"),
-            _ when size > maxSize => throw new IODecodingError($"String size too large: {size} (max={maxSize})"),
-            _ when size > Remaining =>
-                throw new IODecodingError($"String size larger than remaining input: size={size}, remaining={Remaining})"),
-            _ => ReadBytes(size),
-        };
-        return true;
+        text = size == -1 ? default : throw InvalidTextSize(size, maxSize);
+        return size >= 0;
     }
 
     public byte[]? ReadByteString(int maxSize) => ReadVarInt() switch
@@ -209,6 +203,13 @@ public sealed class IOReader
         var length when length > maxSize =>
             throw new IODecodingError($"Deserialized byte array too large: {length} (max={maxSize})"),
         var length => ReadBytes(length).ToArray(),
+    };
+
+    private IODecodingError InvalidTextSize(int size, int maxSize) => size switch
+    {
+        < 0 => new IODecodingError($"Invalid String size: {size}"),
+        _ when size > maxSize => new IODecodingError($"String size too large: {size} (max={maxSize})"),
+        _ => new IODecodingError($"String size larger than remaining input: size={size}, remaining={Remaining})"),
     };
 
     private static byte FailAtEnd() => throw new IODecodingError("ReadByte(): reading past end-of-buffer");
@@ -294,7 +295,7 @@ public sealed class IOReader
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public WireType ReadWireType() => (WireType)ReadByte();
 
-        // Most tags, counts and values fit in one byte.
+        // Nearly all tags, counts and values fit in one or two bytes.
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public uint ReadVarUInt()
         {
@@ -302,6 +303,12 @@ public sealed class IOReader
             if (first < 0x80)
             {
                 return first;
+            }
+
+            if (_position < _end && Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_buffer), _position) is < 0x80 and var second)
+            {
+                _position++;
+                return (first & 0x7Fu) | ((uint)second << 7);
             }
 
             var read = ReadLongVarUInt(_reader, _position - 1);

@@ -13,7 +13,8 @@ public abstract class TypedStringId(string value)
 }
 
 /// <summary>Get ids through <see cref="FromString"/>: it keeps one instance for each text, and equality is identity.</summary>
-public abstract class TypedStringId<TSelf>(string value) : TypedStringId(CheckText(value)), IComparable<TSelf>
+public abstract class TypedStringId<TSelf>(string value)
+    : TypedStringId(CheckText(value)), IComparable<TSelf>, IEquatable<TSelf>
     where TSelf : TypedStringId<TSelf>
 {
     private static readonly ConcurrentDictionary<string, TSelf> Interned = new();
@@ -45,6 +46,11 @@ public abstract class TypedStringId<TSelf>(string value) : TypedStringId(CheckTe
     }
 
     public int CompareTo(TSelf? other) => StringComparer.InvariantCulture.Compare(Value, other?.Value);
+
+    // A library finds its items by these ids, and would otherwise compare them through object.
+    public bool Equals(TSelf? other) => ReferenceEquals(this, other);
+
+    public sealed override bool Equals(object? obj) => ReferenceEquals(this, obj);
 
     public sealed override int GetHashCode() => _hash;
 

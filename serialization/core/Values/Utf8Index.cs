@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Numerics;
 
 namespace Corvane.Core;
 
@@ -58,19 +59,22 @@ internal sealed class Utf8Index<T>
     /// <summary>The length and the bytes at both ends, which tell the ids of one kind apart, in constant time.</summary>
     private static int Hash(ReadOnlySpan<byte> text)
     {
+        ulong ends;
         if (text.Length >= sizeof(ulong))
         {
-            var (first, last) = (BinaryPrimitives.ReadUInt64LittleEndian(text), BinaryPrimitives.ReadUInt64LittleEndian(text[^8..]));
-            return HashCode.Combine(text.Length, first, last) & int.MaxValue;
+            ends = BinaryPrimitives.ReadUInt64LittleEndian(text) ^ BitOperations.RotateLeft(BinaryPrimitives.ReadUInt64LittleEndian(text[^8..]), 29);
         }
-
-        var bytes = 0UL;
-        foreach (var value in text)
+        else
         {
-            bytes = (bytes << 8) | value;
+            ends = 0;
+            foreach (var value in text)
+            {
+                ends = (ends << 8) | value;
+            }
         }
 
-        return HashCode.Combine(text.Length, bytes) & int.MaxValue;
+        // A multiplication by a large odd number leaves every bit of the input in the high half.
+        return (int)(((ends + (ulong)text.Length) * 0x9E3779B97F4A7C15) >> 33);
     }
 
     private readonly record struct Entry(byte[]? Text, int Hash, T? Value);

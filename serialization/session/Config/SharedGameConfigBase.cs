@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Corvane.Core.Config;
@@ -8,7 +7,9 @@ namespace Corvane.Core.Config;
 /// </summary>
 public abstract class SharedGameConfigBase : ConfigResolver
 {
-    private readonly ConcurrentDictionary<Type, ConfigEntry[]> _librariesByItemType = new();
+    // Few item types are ever asked for, so a list that is copied to add one is searched faster than a map. Two threads may
+    // both add the same type, and either entry will do.
+    private (Type ItemType, ConfigEntry[] Libraries)[] _librariesByItemType = [];
 
     public ContentHash ArchiveVersion { get; set; }
 
@@ -24,7 +25,7 @@ public abstract class SharedGameConfigBase : ConfigResolver
     /// <summary>The item type may be a base of a library's own, as in a reference to <see cref="OfferInfoBase"/>.</summary>
     public ConfigItem? TryResolve(Type itemType, object key)
     {
-        foreach (var entry in _librariesByItemType.GetOrAdd(itemType, static (type, config) => config.FindLibraries(type), this))
+        foreach (var entry in LibrariesOf(itemType))
         {
             if (((IConfigLibrary)entry.Value).Find(key) is { } item)
             {
@@ -33,6 +34,21 @@ public abstract class SharedGameConfigBase : ConfigResolver
         }
 
         return null;
+    }
+
+    private ConfigEntry[] LibrariesOf(Type itemType)
+    {
+        foreach (var (type, libraries) in Volatile.Read(ref _librariesByItemType))
+        {
+            if (type == itemType)
+            {
+                return libraries;
+            }
+        }
+
+        var found = FindLibraries(itemType);
+        Volatile.Write(ref _librariesByItemType, [.. _librariesByItemType, (itemType, found)]);
+        return found;
     }
 
     private ConfigEntry[] FindLibraries(Type itemType) =>

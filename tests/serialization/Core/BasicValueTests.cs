@@ -1,6 +1,8 @@
+using System.Text;
 using Corvane.Core;
 using Corvane.Core.Client;
 using Corvane.Core.Events;
+using Corvane.Core.IO;
 using Corvane.Core.Localization;
 using Corvane.Core.Player;
 using Corvane.Core.Serialization;
@@ -46,6 +48,24 @@ public sealed class BasicValueTests
         Assert.Equal(
             "Empty string not accepted value for LanguageId",
             Assert.Throws<ArgumentException>(() => LanguageId.FromString("")).Message);
+    }
+
+    [Fact]
+    public void An_id_read_from_its_bytes_is_the_one_instance_of_its_text()
+    {
+        // Enough texts to grow the index several times, alike at both ends, and some first met as bytes.
+        var texts = Enumerable.Range(0, 300).Select(number => $"ability_{number}_ä_ability").ToList();
+        foreach (var (index, text) in texts.Index())
+        {
+            var bytes = Encoding.UTF8.GetBytes(text);
+            var (first, second) = index % 2 == 0
+                ? (TranslationId.FromString(text), TranslationId.FromUtf8(bytes))
+                : (TranslationId.FromUtf8(bytes), TranslationId.FromString(text));
+            Assert.Same(first, second);
+        }
+
+        Assert.All(texts, text => Assert.Same(TranslationId.FromString(text), TranslationId.FromUtf8(Encoding.UTF8.GetBytes(text))));
+        Assert.Throws<IODecodingError>(() => TranslationId.FromUtf8([0x61, 0xC3]));
     }
 
     [Fact]
