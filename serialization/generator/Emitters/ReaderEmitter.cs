@@ -106,6 +106,19 @@ internal static class ReaderEmitter
         code.Line(shape.Arguments.Select((_, index) => $"var wireType{index} = ReadWireType(reader);"));
         code.Line(shape.Arguments.Select((part, index) => Expect(part, $"wireType{index}")));
         code.Line("var capacity = Capacity(reader, count);", $"value = {Create(shape)};");
+
+        // A span takes an element without the check that an array of a base type needs. Each element takes a byte, so a
+        // count beyond the capacity fails on the input before it reaches the end of the span.
+        if (shape.Kind == ShapeKind.Array)
+        {
+            code.Line("var elements = value.AsSpan();");
+        }
+        else if (shape.Kind == ShapeKind.List)
+        {
+            const string Lists = "global::System.Runtime.InteropServices.CollectionsMarshal";
+            code.Line($"{Lists}.SetCount(value, capacity);", $"var elements = {Lists}.AsSpan(value);");
+        }
+
         var inRun = shape.Kind != ShapeKind.Map && InRun(shape.Element) is not null;
         string[] element = inRun ? [$"var element = {InRun(shape.Element)};"] : [Known(shape.Element, "element")];
         if (inRun)
@@ -116,7 +129,7 @@ internal static class ReaderEmitter
         code.Block("for (var index = 0; index < count; index++)", shape.Kind switch
         {
             ShapeKind.Map => [Known(shape.Arguments[0], "key"), Known(shape.Element, "element"), "AddPair(value, key, element);"],
-            ShapeKind.Array => [.. element, "value[index] = element;"],
+            ShapeKind.Array or ShapeKind.List => [.. element, "elements[index] = element;"],
             ShapeKind.Queue => [.. element, "value.Enqueue(element);"],
             _ => [.. element, "value.Add(element);"],
         });
