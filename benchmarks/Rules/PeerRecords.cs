@@ -1,19 +1,20 @@
+using MemoryPack;
 using MessagePack;
 using ProtoBuf;
 
 namespace MossLantern.Benchmarks.Rules;
 
-// A board's records again, declared for MessagePack and protobuf-net in the fastest form that each offers.
+// A board's records again, declared for MemoryPack, MessagePack and protobuf-net in the fastest form that each offers.
 
-[MessagePackObject, ProtoContract]
-public struct PeerSquare
+[MemoryPackable, MessagePackObject, ProtoContract]
+public partial struct PeerSquare
 {
     [Key(0), ProtoMember(1)] public int X;
     [Key(1), ProtoMember(2)] public int Y;
 }
 
-[MessagePackObject, ProtoContract]
-public sealed class PeerBoard
+[MemoryPackable, MessagePackObject, ProtoContract]
+public sealed partial class PeerBoard
 {
     [Key(0), ProtoMember(1)] public PeerGrid? Grid;
     [Key(1), ProtoMember(2)] public List<PeerItem>? Items;
@@ -24,25 +25,27 @@ public sealed class PeerBoard
 }
 
 /// <summary>protobuf-net has no arrays of arrays, so it gets the columns end to end.</summary>
-[MessagePackObject, ProtoContract]
-public sealed class PeerGrid
+[MemoryPackable, MessagePackObject, ProtoContract]
+public sealed partial class PeerGrid
 {
     [Key(0)] public int[][]? Squares;
     [Key(1)] public bool[][]? Discovered;
-    [IgnoreMember, ProtoMember(1, IsPacked = true)] public int[]? FlatSquares;
-    [IgnoreMember, ProtoMember(2, IsPacked = true)] public bool[]? FlatDiscovered;
+    [MemoryPackIgnore, IgnoreMember, ProtoMember(1, IsPacked = true)] public int[]? FlatSquares;
+    [MemoryPackIgnore, IgnoreMember, ProtoMember(2, IsPacked = true)] public bool[]? FlatDiscovered;
     [Key(2), ProtoMember(3)] public int Width;
     [Key(3), ProtoMember(4)] public int Height;
 }
 
-[ProtoContract]
+[MemoryPackable, ProtoContract]
+[MemoryPackUnion(0, typeof(PeerMarker)), MemoryPackUnion(1, typeof(PeerCounter)), MemoryPackUnion(2, typeof(PeerLock))]
+[MemoryPackUnion(3, typeof(PeerPiece)), MemoryPackUnion(4, typeof(PeerPlate)), MemoryPackUnion(5, typeof(PeerGuard))]
 [Union(0, typeof(PeerMarker)), ProtoInclude(8, typeof(PeerMarker))]
 [Union(1, typeof(PeerCounter)), ProtoInclude(9, typeof(PeerCounter))]
 [Union(2, typeof(PeerLock)), ProtoInclude(10, typeof(PeerLock))]
 [Union(3, typeof(PeerPiece)), ProtoInclude(11, typeof(PeerPiece))]
 [Union(4, typeof(PeerPlate)), ProtoInclude(12, typeof(PeerPlate))]
 [Union(5, typeof(PeerGuard)), ProtoInclude(13, typeof(PeerGuard))]
-public abstract class PeerItem
+public abstract partial class PeerItem
 {
     [Key(0), ProtoMember(1)] public PeerSquare Position;
     [Key(1), ProtoMember(2)] public PeerSquare PrevPosition;
@@ -52,38 +55,38 @@ public abstract class PeerItem
 }
 
 /// <summary>An exit or an angel.</summary>
-[MessagePackObject, ProtoContract]
-public sealed class PeerMarker : PeerItem;
+[MemoryPackable, MessagePackObject, ProtoContract]
+public sealed partial class PeerMarker : PeerItem;
 
 /// <summary>A coin or a key card.</summary>
-[MessagePackObject, ProtoContract]
-public sealed class PeerCounter : PeerItem
+[MemoryPackable, MessagePackObject, ProtoContract]
+public sealed partial class PeerCounter : PeerItem
 {
     [Key(5), ProtoMember(1)] public int Value;
 }
 
 /// <summary>A door or a switch.</summary>
-[MessagePackObject, ProtoContract]
-public sealed class PeerLock : PeerItem
+[MemoryPackable, MessagePackObject, ProtoContract]
+public sealed partial class PeerLock : PeerItem
 {
     [Key(5), ProtoMember(1)] public bool IsOpen;
     [Key(6), ProtoMember(2)] public int Color;
 }
 
-[MessagePackObject, ProtoContract]
-public sealed class PeerPiece : PeerItem
+[MemoryPackable, MessagePackObject, ProtoContract]
+public sealed partial class PeerPiece : PeerItem
 {
     [Key(5), ProtoMember(1)] public bool InCombat;
 }
 
-[MessagePackObject, ProtoContract]
-public sealed class PeerPlate : PeerItem
+[MemoryPackable, MessagePackObject, ProtoContract]
+public sealed partial class PeerPlate : PeerItem
 {
     [Key(5), ProtoMember(1)] public float Radius;
 }
 
-[MessagePackObject, ProtoContract]
-public sealed class PeerGuard : PeerItem
+[MemoryPackable, MessagePackObject, ProtoContract]
+public sealed partial class PeerGuard : PeerItem
 {
     [Key(5), ProtoMember(1)] public int Health;
     [Key(6), ProtoMember(2)] public int MaxHealth;
@@ -99,36 +102,37 @@ public sealed class PeerGuard : PeerItem
     [Key(16), ProtoMember(12)] public int Coins;
 }
 
-[MessagePackObject, ProtoContract]
-public struct PeerKey
+[MemoryPackable, MessagePackObject, ProtoContract]
+public partial struct PeerKey
 {
     [Key(0), ProtoMember(1)] public string? Id;
     [Key(1), ProtoMember(2)] public int Level;
 }
 
 /// <summary>The kinds are plain numbers here, which spares the peers two polymorphic lookups a guard.</summary>
-[MessagePackObject, ProtoContract]
-public sealed class PeerBehaviour
+[MemoryPackable, MessagePackObject, ProtoContract]
+public sealed partial class PeerBehaviour
 {
     [Key(0), ProtoMember(1)] public int Kind;
     [Key(1), ProtoMember(2)] public PeerState? State;
     [Key(2), ProtoMember(3)] public PeerSquare? LastSaw;
 }
 
-[MessagePackObject, ProtoContract]
-public sealed class PeerState
+[MemoryPackable, MessagePackObject, ProtoContract]
+public sealed partial class PeerState
 {
     [Key(0), ProtoMember(1)] public int Kind;
     [Key(1), ProtoMember(2)] public List<PeerSquare>? Path;
     [Key(2), ProtoMember(3)] public bool Finished;
 }
 
-[ProtoContract]
+[MemoryPackable, ProtoContract]
+[MemoryPackUnion(0, typeof(PeerBattle))]
 [Union(0, typeof(PeerBattle)), ProtoInclude(8, typeof(PeerBattle))]
-public abstract class PeerAction;
+public abstract partial class PeerAction;
 
-[MessagePackObject, ProtoContract]
-public sealed class PeerBattle : PeerAction
+[MemoryPackable, MessagePackObject, ProtoContract]
+public sealed partial class PeerBattle : PeerAction
 {
     [Key(0), ProtoMember(1)] public int EnemyId;
     [Key(1), ProtoMember(2)] public PeerAbility[]? PlayerAbilities;
@@ -144,8 +148,8 @@ public sealed class PeerBattle : PeerAction
     [Key(11), ProtoMember(12, IsPacked = true)] public bool[]? Dazed;
 }
 
-[MessagePackObject, ProtoContract]
-public sealed class PeerAbility
+[MemoryPackable, MessagePackObject, ProtoContract]
+public sealed partial class PeerAbility
 {
     [Key(0), ProtoMember(1)] public string? Id;
     [Key(1), ProtoMember(2)] public int Cooldown;

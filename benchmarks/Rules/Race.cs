@@ -3,44 +3,44 @@ using System.Diagnostics;
 namespace MossLantern.Benchmarks.Rules;
 
 /// <summary>
-/// Times operations against each other. They take turns in many short rounds and each keeps its best round,
-/// so that a busy machine hinders none of them more than the others.
+/// Times operations against each other. In every round they take many short turns, one after another, and each keeps the
+/// median of its turns, so that a busy moment hinders none of them more than the others. A figure is then quoted over the
+/// rounds, and a ratio of two operations round by round.
 /// </summary>
 internal static class Race
 {
-    private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(3);
-    private static readonly TimeSpan Measuring = TimeSpan.FromSeconds(4);
+    public const int Rounds = 9;
 
-    public static (double Nanoseconds, long Bytes)[] Run(int callsPerRound, params Action[] operations)
+    private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(2);
+    private static readonly TimeSpan RoundLength = TimeSpan.FromSeconds(1);
+
+    public static Runner[] Run(int callsPerTurn, params Action[] operations)
     {
-        RunFor(WarmUp, callsPerRound, operations);
-        return RunFor(Measuring, callsPerRound, operations);
+        RunRound(WarmUp, callsPerTurn, operations);
+        var rounds = Enumerable.Range(0, Rounds).Select(_ => RunRound(RoundLength, callsPerTurn, operations)).ToList();
+        return [.. operations.Select((_, index) => new Runner(
+            [.. rounds.Select(round => round[index].Nanoseconds)],
+            rounds.Max(round => round[index].Bytes)))];
     }
 
-    /// <summary>Times one operation in rounds after a warm-up, for a median and its range.</summary>
-    public static Timings Rounds(int rounds, int callsPerRound, Action operation)
+    private static (double Nanoseconds, long Bytes)[] RunRound(TimeSpan duration, int calls, Action[] operations)
     {
-        RunFor(WarmUp, callsPerRound, [operation]);
-        var measured = Enumerable.Range(0, rounds).Select(_ => Round(operation, callsPerRound)).ToList();
-        return new Timings([.. measured.Select(round => round.Nanoseconds)], measured[^1].Bytes);
-    }
-
-    private static (double Nanoseconds, long Bytes)[] RunFor(TimeSpan duration, int calls, Action[] operations)
-    {
-        var best = Array.ConvertAll(operations, _ => (Nanoseconds: double.MaxValue, Bytes: 0L));
+        var turns = Array.ConvertAll(operations, _ => new List<double>());
+        var bytes = new long[operations.Length];
         for (var clock = Stopwatch.StartNew(); clock.Elapsed < duration;)
         {
             for (var index = 0; index < operations.Length; index++)
             {
-                var (nanoseconds, bytes) = Round(operations[index], calls);
-                best[index] = (Math.Min(best[index].Nanoseconds, nanoseconds), bytes);
+                var (nanoseconds, allocated) = Turn(operations[index], calls);
+                turns[index].Add(nanoseconds);
+                bytes[index] = long.Max(bytes[index], allocated);
             }
         }
 
-        return best;
+        return [.. turns.Select((times, index) => (Spread.Of(times).Median, bytes[index]))];
     }
 
-    private static (double Nanoseconds, long Bytes) Round(Action operation, int calls)
+    private static (double Nanoseconds, long Bytes) Turn(Action operation, int calls)
     {
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         var start = Stopwatch.GetTimestamp();
@@ -55,9 +55,12 @@ internal static class Race
             (long)Math.Ceiling((GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)calls));
     }
 
-    /// <summary>The time of one call in each round, and what the last round allocated a call.</summary>
-    public sealed record Timings(double[] Nanoseconds, long Bytes)
+    /// <summary>One operation's result: its time a call in each round, and the most that it allocated a call in any turn.</summary>
+    public sealed record Runner(double[] Nanoseconds, long Bytes)
     {
-        public Spread Spread(double scale) => Benchmarks.Spread.Of(Nanoseconds.Select(value => value * scale));
+        public Spread Time => Spread.Of(Nanoseconds);
+
+        /// <summary>This operation's time over another's, round by round.</summary>
+        public Spread Over(Runner other) => Spread.Ratio(Nanoseconds, other.Nanoseconds);
     }
 }

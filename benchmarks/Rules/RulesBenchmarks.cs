@@ -5,6 +5,7 @@ using Corvane.Core.Model;
 using Corvane.Core.Player;
 using Corvane.Core.Serialization;
 using Game.Logic;
+using MemoryPack;
 using MessagePack;
 using Model;
 using MossLantern.Bot;
@@ -20,7 +21,9 @@ internal static class RulesBenchmarks
 {
     private const ulong Seed = 7;
     private const int CareerLength = 5000;
-    private const int CallsPerRound = 200;
+    private const int CallsPerTurn = 200;
+
+    private static readonly string[] Peers = ["Tagged format", "MessagePack", "MemoryPack", "protobuf-net"];
 
     private static readonly SharedGameConfig Config = TestConfig.Create();
     private static readonly ITypeSerializer Serializer = TypeSerializer.Instance;
@@ -53,46 +56,57 @@ internal static class RulesBenchmarks
         var (writer, buffer) = (new IOWriter(), new ArrayBufferWriter<byte>());
         ProtoBuf.Serializer.Serialize(buffer, peer);
         byte[][] bytes =
-            [Serializer.Serialize(board, flags), MessagePackSerializer.Serialize(peer), buffer.WrittenSpan.ToArray()];
+        [
+            Serializer.Serialize(board, flags),
+            MessagePackSerializer.Serialize(peer),
+            MemoryPackSerializer.Serialize(peer),
+            buffer.WrittenSpan.ToArray(),
+        ];
 
         var results = Race.Run(
-            CallsPerRound,
+            CallsPerTurn,
             () => Serializer.Serialize(Emptied(writer), board, flags),
             () => MessagePackSerializer.Serialize(Emptied(buffer), peer),
+            () => MemoryPackSerializer.Serialize(Emptied(buffer), peer),
             () => ProtoBuf.Serializer.Serialize(Emptied(buffer), peer),
             () => Serializer.Deserialize<BoardModel>(bytes[0], flags, Config),
             () => MessagePackSerializer.Deserialize<PeerBoard>(bytes[1]),
-            () => ProtoBuf.Serializer.Deserialize<PeerBoard>(new ReadOnlyMemory<byte>(bytes[2])));
+            () => MemoryPackSerializer.Deserialize<PeerBoard>(bytes[2]),
+            () => ProtoBuf.Serializer.Deserialize<PeerBoard>(new ReadOnlyMemory<byte>(bytes[3])));
+        var (writes, reads) = (results[..bytes.Length], results[bytes.Length..]);
 
-        Console.WriteLine($"A board in mid-battle with {board.AllModels.Count} items; times relative to ours in brackets");
-        foreach (var (index, name) in new[] { "Tagged format", "MessagePack", "protobuf-net" }.Index())
+        Console.WriteLine($"A board in mid-battle with {board.AllModels.Count} items; median time a call over {Race.Rounds} rounds");
+        foreach (var (index, name) in Peers.Index())
         {
             Console.WriteLine(
-                $"  {name,-14}{bytes[index].Length,5} bytes   write {Cell(index, 0)}   read {Cell(index, bytes.Length)}");
+                $"  {name,-14}{bytes[index].Length,5} bytes   write {Cell(writes[index])}   read {Cell(reads[index])}");
         }
 
-        string Cell(int index, int ours)
+        foreach (var (what, runners) in new[] { ("Writing a mid-battle board", writes), ("Reading it", reads) })
         {
-            var (nanoseconds, allocated) = results[ours + index];
-            return $"{nanoseconds,6:F0} ns ({nanoseconds / results[ours].Nanoseconds:F2}) {allocated,5} B";
+            var (ours, messagePack, memoryPack, protobuf) = (runners[0], runners[1], runners[2], runners[3]);
+            Verdicts.Add($"{what}: ours", ours.Time, "F0", " ns", Aim.None);
+            Verdicts.Add($"{what}: MessagePack's time over ours", messagePack.Over(ours), "F2", "", Aim.AtLeast(1.3));
+            Verdicts.Add($"{what}: protobuf-net's time over ours", protobuf.Over(ours), "F2", "", Aim.AtLeast(2));
+            Verdicts.Add($"{what}: our time over MemoryPack's", ours.Over(memoryPack), "F2", "", Aim.AtMost(1.5));
         }
+
+        static string Cell(Race.Runner result) => $"{result.Time.Median,6:F0} ns {result.Bytes,5} B";
     }
 
     private static void MeasureChecksumPass(PlayerModel player)
     {
         var writer = new IOWriter();
-        var (nanoseconds, allocated) =
-            Race.Run(
-                CallsPerRound,
-                () => Serializer.Serialize<IModel>(Emptied(writer), player, SerializationFlags.ComputeChecksum))[0];
-        Console.WriteLine(
-            $"Checksum pass over the player: {writer.WrittenSpan.Length} bytes, {nanoseconds:F0} ns, {allocated} B allocated");
+        var result = Race.Run(
+            CallsPerTurn, () => Serializer.Serialize<IModel>(Emptied(writer), player, SerializationFlags.ComputeChecksum))[0];
+        Verdicts.Add($"The checksum pass over a player ({writer.WrittenSpan.Length} bytes)", result.Time, "F0", " ns", Aim.None);
+        Verdicts.Add("The checksum pass: allocated", result.Bytes, "N0", " B", Aim.AtMost(0, " B"));
     }
 
     private static void MeasureReplay()
     {
         var actions = RecordCareer();
-        var (nanoseconds, allocated) = Race.Run(callsPerRound: 1, () =>
+        var result = Race.Run(callsPerTurn: 1, () =>
         {
             var player = TestConfig.NewPlayer(Config, Seed);
             foreach (var bytes in actions)
@@ -101,8 +115,8 @@ internal static class RulesBenchmarks
                 ExecuteAndTick(action, player);
             }
         })[0];
-        var perSecond = actions.Count * 1e9 / nanoseconds;
-        Console.WriteLine($"Replay of {actions.Count} actions: {perSecond:N0} a second, {allocated / actions.Count} B each");
+        var perSecond = result.Nanoseconds.Select(nanoseconds => actions.Count * 1e9 / nanoseconds);
+        Verdicts.Add($"Replaying a career of {actions.Count:N0} actions, a second", Spread.Of(perSecond), "N0", "", Aim.AtLeast(50_000));
     }
 
     /// <summary>
@@ -111,7 +125,6 @@ internal static class RulesBenchmarks
     /// </summary>
     private static void MeasureHints()
     {
-        const int TurnRounds = 9;
         foreach (var cleared in new[] { false, true })
         {
             var player = TestConfig.NewPlayer(Config, Seed);
@@ -135,12 +148,12 @@ internal static class RulesBenchmarks
                     .Select(reach => reach.Key),
                 .. board.EnemyModels.Select(guard => guard.Position),
             ];
-            var turns = Race.Rounds(
-                TurnRounds, CallsPerRound / 10, () => taps.ForEach(tap => PlayerMakesMoveCommand.Rehearse(player, tap)));
+            var turns = Race.Run(
+                CallsPerTurn / 10, () => taps.ForEach(tap => PlayerMakesMoveCommand.Rehearse(player, tap)))[0];
 
             var what = $"A turn's hints on {(cleared ? "a cleared" : "a guarded")} floor, {taps.Count} taps rehearsed";
-            Verdicts.Add(what, turns.Spread(1e-3), "F0", " µs", Aim.AtMost(1000, " µs"));
-            Verdicts.Add("  allocated", turns.Bytes / 1024.0, "F1", " kB", Aim.None);
+            Verdicts.Add(what, Spread.Of(turns.Nanoseconds.Select(time => time / 1000)), "F0", " µs", Aim.AtMost(1000, " µs"));
+            Verdicts.Add($"{what}: allocated", turns.Bytes / 1024.0, "F1", " kB", Aim.None);
         }
     }
 
