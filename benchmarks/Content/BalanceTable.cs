@@ -18,12 +18,20 @@ internal static class BalanceTable
 
         Console.WriteLine($"| Player | Agent | Style | {string.Join(" | ", towers)} |");
         Console.WriteLine($"|---|---|---|{string.Concat(towers.Select(_ => "--:|"))}");
+        var winRates = new Dictionary<Playtest, double[]>();
         foreach (var playtest in Enum.GetValues<Standing>().SelectMany(standing => Playtests(config, standing)))
         {
             var name = config.Loadouts[new(playtest.Agent, 1)].CharacterName;
-            var rates = towers.Select(tower => $"{100 * playtest.WinRate(tower):F0}%");
-            Console.WriteLine($"| {playtest.Standing} | {name} | {playtest.Style} | {string.Join(" | ", rates)} |");
+            var rates = winRates[playtest] = [.. towers.Select(tower => 100 * playtest.WinRate(tower))];
+            Console.WriteLine($"| {playtest.Standing} | {name} | {playtest.Style} | {string.Join(" | ", rates.Select(rate => $"{rate:F0}%"))} |");
         }
+
+        // The limits of docs/content.md, for the starting agent played with care.
+        var starter = new Playtest(config, config.Global.StartingLoadout, Standing.New);
+        var upgraded = starter with { Standing = Standing.FullyUpgraded };
+        Verdicts.Add($"Balance: a new player wins {towers[0]}", winRates[starter][0], "F0", "%", Aim.AtLeast(70, "%"));
+        Verdicts.Add($"Balance: a new player wins {towers[^1]}", winRates[starter][^1], "F0", "%", Aim.AtMost(25, "%"));
+        Verdicts.Add($"Balance: a fully upgraded player wins {towers[^1]}", winRates[upgraded][^1], "F0", "%", Aim.AtLeast(60, "%"));
     }
 
     /// <summary>The starting agent in both styles, and the others at either end of a career.</summary>

@@ -7,21 +7,21 @@ namespace MossLantern.Benchmarks.Engine;
 /// <summary>The time and the allocations of a frame in which only tweens run, with no window.</summary>
 internal static class EngineBenchmarks
 {
-    private const int Frames = 600;
+    private const int Rounds = 5;
+    private const int FramesPerRound = 600;
+
+    /// <summary>The whole of a frame at 60 frames a second.</summary>
+    private const double FrameBudget = 1000.0 / 60;
 
     private static readonly Viewport Window = new(540, 960);
 
     public static void Run()
     {
-        Console.WriteLine($"{"Scene",-8}{"step",12}{"prepare",12}{"CPU draw",12}{"allocated",16}");
-        var allocated = Measure("bare", SampleScenes.Bare) + Measure("board", SampleScenes.Board);
-        if (allocated > 0)
-        {
-            throw new InvalidOperationException("A frame in which only tweens run must allocate nothing.");
-        }
+        Measure("bare", SampleScenes.Bare);
+        Measure("board", SampleScenes.Board);
     }
 
-    private static long Measure(string name, Action scene)
+    private static void Measure(string name, Action scene)
     {
         using var host = new HeadlessHost(Path.GetTempPath());
         using var renderer = new Renderer(host.Game);
@@ -30,19 +30,29 @@ internal static class EngineBenchmarks
 
         // A raster, a layer or a colour filter is allocated the first time it is needed.
         Play(host, renderer, surface.Canvas);
+        var rounds = new (double Step, double Prepare, double Draw)[Rounds];
         var before = GC.GetAllocatedBytesForCurrentThread();
-        var (step, prepare, draw) = Play(host, renderer, surface.Canvas);
+        for (var round = 0; round < Rounds; round++)
+        {
+            rounds[round] = Play(host, renderer, surface.Canvas);
+        }
+
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        Console.WriteLine($"{name,-8}{step,9:F3} ms{prepare,9:F3} ms{draw,9:F3} ms{allocated,10} bytes in {Frames} frames");
-        return allocated;
+        var prefix = $"Engine, {name} scene with only tweens running";
+        Verdicts.Add($"{prefix}: a frame on the CPU", Spread.Of(rounds.Select(round => round.Step + round.Prepare + round.Draw)),
+            "F3", " ms", Aim.AtMost(FrameBudget, " ms"));
+        Verdicts.Add($"{prefix}: its step", Spread.Of(rounds.Select(round => round.Step)), "F3", " ms", Aim.None);
+        Verdicts.Add($"{prefix}: its preparation", Spread.Of(rounds.Select(round => round.Prepare)), "F3", " ms", Aim.None);
+        Verdicts.Add($"{prefix}: its drawing", Spread.Of(rounds.Select(round => round.Draw)), "F3", " ms", Aim.None);
+        Verdicts.Add($"{prefix}: allocated in {Rounds * FramesPerRound} frames", allocated, "N0", " B", Aim.AtMost(0, " B"));
     }
 
     private static (double Step, double Prepare, double Draw) Play(HeadlessHost host, Renderer renderer, SKCanvas canvas)
     {
         var (step, prepare, draw) = (0.0, 0.0, 0.0);
         var lap = Stopwatch.GetTimestamp();
-        for (var frame = 0; frame < Frames; frame++)
+        for (var frame = 0; frame < FramesPerRound; frame++)
         {
             host.Step();
             step += Lap(ref lap);
@@ -52,7 +62,7 @@ internal static class EngineBenchmarks
             draw += Lap(ref lap);
         }
 
-        return (step / Frames, prepare / Frames, draw / Frames);
+        return (step / FramesPerRound, prepare / FramesPerRound, draw / FramesPerRound);
     }
 
     private static double Lap(ref long start)

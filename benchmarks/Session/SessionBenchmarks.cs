@@ -14,6 +14,7 @@ namespace MossLantern.Benchmarks.Session;
 internal sealed class SessionBenchmarks : TimeProvider, ISessionLifecycleDelegate
 {
     private const int Actions = 20_000;
+    private const int Rounds = 5;
 
     private DateTimeOffset _now = DateTimeOffset.UtcNow;
 
@@ -35,17 +36,27 @@ internal sealed class SessionBenchmarks : TimeProvider, ISessionLifecycleDelegat
     public void OnFailedToStartSession(ConnectionLostEvent connectionLost) =>
         throw new InvalidOperationException(connectionLost.TechnicalError.Detail);
 
-    private static void Time(string what, int count, Action step)
+    /// <summary>The time a step takes, over several rounds.</summary>
+    private static Spread Time(int rounds, int stepsPerRound, Action step) => Spread.Of(Enumerable.Range(0, rounds).Select(_ =>
     {
         var clock = Stopwatch.StartNew();
-        for (var done = 0; done < count; done++)
+        for (var done = 0; done < stepsPerRound; done++)
         {
             step();
         }
 
-        Console.WriteLine($"{what,-48}{clock.Elapsed.TotalMilliseconds / count,10:F3} ms");
-    }
+        return clock.Elapsed.TotalMilliseconds / stepsPerRound;
+    }));
 
+    /// <summary>What each of so many steps allocates on this thread.</summary>
+    private static Spread Allocated(int steps, Action step) => Spread.Of(Enumerable.Range(0, steps).Select(_ =>
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        step();
+        return (double)(GC.GetAllocatedBytesForCurrentThread() - before);
+    }));
+
+    // A frame at 60 a second has 16.7 ms, of which the session should take a small part.
     private void Measure(string dataFolder)
     {
         SessionClient client = null!;
@@ -55,22 +66,34 @@ internal sealed class SessionBenchmarks : TimeProvider, ISessionLifecycleDelegat
             client.Update();
         }
 
-        Time("Cold start: registry, archive and first session", 1, () =>
+        Verdicts.Add("Session: cold start, with the registry, the archive and the first session", Time(1, 1, () =>
         {
             client = SessionClient.Initialize(Options(dataFolder));
             client.Connect();
             client.Update();
-        });
+        }), "F0", " ms", Aim.AtMost(500, " ms"));
 
         var bot = new CareerBot((PlayerModel)client.PlayerModel!, client.PlayerContext!.ExecuteAction, seed: 7);
-        Time("The bot's choice, its action and a tick", Actions, () =>
+        var step = Time(Rounds, Actions / Rounds, () =>
         {
             bot.Step();
             Frame(TimeSpan.FromSeconds(0.1));
         });
-        Time("An idle frame, at 60 a second", 60_000, () => Frame(TimeSpan.FromSeconds(1.0 / 60)));
-        Time("A frame that catches up 1,000 ticks", 30, () => Frame(TimeSpan.FromSeconds(100)));
-        Time("Exit, with the last save on the disk", 1, client.Dispose);
+        Verdicts.Add("Session: the bot's choice, its action and a tick", step, "F3", " ms", Aim.AtMost(1.6, " ms"));
+
+        // Most frames tick once; every tenth also sends the steps to the server, and some save.
+        var tick = Allocated(600, () => Frame(TimeSpan.FromSeconds(0.1)));
+        Verdicts.Add(
+            "Session: allocated by a frame that ticks, with its checksums, consistency check and the server's replay",
+            tick, "N0", " B", Aim.AtMost(0, " B"));
+        Verdicts.Add(
+            "Session: an idle frame, at 60 a second",
+            Time(Rounds, 60_000 / Rounds, () => Frame(TimeSpan.FromSeconds(1.0 / 60))),
+            "F4", " ms", Aim.AtMost(0.17, " ms"));
+        Verdicts.Add(
+            "Session: a frame that catches up 1,000 ticks",
+            Time(Rounds, 6, () => Frame(TimeSpan.FromSeconds(100))), "F1", " ms", Aim.AtMost(16.7, " ms"));
+        Verdicts.Add("Session: exit, with the last save on the disk", Time(1, 1, client.Dispose), "F0", " ms", Aim.AtMost(250, " ms"));
     }
 
     private SessionClientOptions Options(string dataFolder) => new()
