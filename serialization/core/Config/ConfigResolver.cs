@@ -10,18 +10,15 @@ public interface ConfigResolver
 public static class ConfigResolverExtensions
 {
     public static TItem Resolve<TItem>(this ConfigResolver? resolver, object key)
-        where TItem : class, ConfigItem
-    {
-        if (resolver is null)
-        {
-            throw new ArgumentException(
-                $"Trying to resolve a config data reference to '{key}' (type {typeof(TItem).Name}), "
-                + "but reference resolver is null",
-                nameof(resolver));
-        }
+        where TItem : class, ConfigItem =>
+        resolver is null ? throw NoResolver(typeof(TItem), key)
+        : (TItem?)resolver.TryResolve(typeof(TItem), key) ?? throw Unresolved(typeof(TItem), key);
 
-        return (TItem?)resolver.TryResolve(typeof(TItem), key)
-            ?? throw new InvalidOperationException(
-                $"Failed to resolve config data reference to '{key}' of type {typeof(TItem).Name}");
-    }
+    // Worded apart from the lookup, which is inlined into every reader of a reference.
+    private static ArgumentException NoResolver(Type itemType, object key) => new(
+        $"Trying to resolve a config data reference to '{key}' (type {itemType.Name}), but reference resolver is null",
+        "resolver");
+
+    private static InvalidOperationException Unresolved(Type itemType, object key) =>
+        new($"Failed to resolve config data reference to '{key}' of type {itemType.Name}");
 }

@@ -229,7 +229,7 @@ public sealed class IOReader
         }
     }
 
-    /// <summary>The rest of a varint of more than two bytes, from the offset of its first byte.</summary>
+    /// <summary>A varint that a run could not take in one or two bytes, read again from the offset of its first byte.</summary>
     private uint ReadLongVarUInt(int start)
     {
         _position = _start + start;
@@ -269,7 +269,14 @@ public sealed class IOReader
         private readonly int _end;
         private int _position;
 
-        internal Run(IOReader reader) => (_reader, _buffer, _end, _position) = (reader, reader._buffer, reader._end, reader._position);
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        internal Run(IOReader reader)
+        {
+            _reader = reader;
+            _buffer = reader._buffer;
+            _end = reader._end;
+            _position = reader._position;
+        }
 
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public readonly void End() => _reader._position = _position;

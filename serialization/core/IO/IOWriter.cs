@@ -266,7 +266,13 @@ public sealed class IOWriter(int initialCapacity = 256)
         private readonly byte[] _buffer;
         private int _length;
 
-        internal Run(IOWriter writer) => (_writer, _buffer, _length) = (writer, writer._buffer, writer._length);
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        internal Run(IOWriter writer)
+        {
+            _writer = writer;
+            _buffer = writer._buffer;
+            _length = writer._length;
+        }
 
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public readonly void End() => _writer._length = _length;

@@ -11,6 +11,10 @@ public static class SerializerErrors
         $"Null {itemType.Name} cannot be serialized, because its key type {keyType.Name} is not nullable and {itemType.Name} "
         + "has no ConfigNullSentinelKey defined. A config reference is serialized as its key.");
 
+    public static InvalidOperationException NoResolver(Type itemType, object key) => new(
+        $"Trying to deserialize a config data reference to '{key}' (type {itemType.Name}), but reference resolver is null. "
+        + "To be read before the configuration is loaded, the member must be a ConfigRef.");
+
     public static SerializerException NullEnumElement(Type enumType) => new($"Null {enumType.Name} cannot be serialized");
 
     public static InvalidOperationException UnsupportedType(string entryPoint, Type type) =>

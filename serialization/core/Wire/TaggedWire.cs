@@ -57,9 +57,7 @@ public static class TaggedWire
     /// </summary>
     public static TItem ResolveItem<TItem>(in SerializationContext context, object key)
         where TItem : class, ConfigItem =>
-        context.Resolver?.Resolve<TItem>(key) ?? throw new InvalidOperationException(
-            $"Trying to deserialize a config data reference to '{key}' (type {typeof(TItem).Name}), "
-            + "but reference resolver is null. To be read before the configuration is loaded, the member must be a ConfigRef.");
+        context.Resolver is { } resolver ? resolver.Resolve<TItem>(key) : throw SerializerErrors.NoResolver(typeof(TItem), key);
 
     public static void SkipWireType(IOReader reader, WireType wireType)
     {
