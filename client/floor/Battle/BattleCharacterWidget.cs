@@ -11,6 +11,7 @@ public sealed class BattleCharacterWidget : BattlePanel
     private readonly Portrait characterImage = Ui.Portrait(144);
     private readonly GridLayout abilityContainer = CardGrid();
     private PlayerBuild? _character;
+    private Sequence? _lighting;
 
     public BattleCharacterWidget()
         : base(Theme.Moss, Theme.MossLight)
@@ -66,12 +67,15 @@ public sealed class BattleCharacterWidget : BattlePanel
     public void RefreshButtons()
     {
         var activated = BattleDialog.Battle?.ActivatedPlayerAbilities.Select(ability => ability.Config.Id).ToList() ?? [];
-        var sequence = this.Sequence();
+        _lighting = this.Sequence();
         foreach (var card in _abilityButtons)
         {
-            sequence.Call(card.RefreshState).Pause(activated.Contains(card.Ability!.Config.Id) ? LightingInterval : 0);
+            _lighting.Call(card.RefreshState).Pause(activated.Contains(card.Ability!.Config.Id) ? LightingInterval : 0);
         }
     }
+
+    /// <summary>Lights at once the cards that are still waiting their turn: each reads the dice when it lights.</summary>
+    public void FinishRefreshingButtons() => _lighting?.Complete();
 
     public void DisableButtons() => _abilityButtons.ForEach(card => card.SetState(CombatAbilityModel.State.NotReady));
 

@@ -14,6 +14,8 @@ public sealed partial class BattleDialog
             return;
         }
 
+        // The cards that are about to strike must be lit first.
+        player.FinishRefreshingButtons();
         foreach (var ability in battle.ActivatedPlayerAbilities)
         {
             _abilitiesToShow.Enqueue(ability);

@@ -28,6 +28,8 @@ public sealed partial class BattleDialog
         SignalRegistry.Get<RollDiceSignal>().Dispatch(
             new RollDiceResult(battle.RollCount, held.Count(isHeld => isHeld), ready[true].Count(), ready[false].Count()));
 
+        // The cards must show the dice that are on the tray, not the ones that this roll is about to throw.
+        player.FinishRefreshingButtons();
         var outcome = GameSession.Execute(new PlayerRollsCombatDice { held = held });
         if (!outcome.IsSuccess)
         {

@@ -239,6 +239,33 @@ public sealed class BattleTests
     }
 
     [Fact]
+    public void The_cards_show_the_dice_on_the_tray_to_a_quick_roll_and_a_quick_attack()
+    {
+        using var game =
+            new Fight(("armoured_guard", 1)) { Agent = ("maestro", 1), Abilities = ["teacup", "dart", "chop"] }.Start();
+        var (dialog, cards) = (game.WaitFor<BattleDialog>(), game.Panel<BattleCharacterWidget>().AbilityButtons);
+        var shown = game.Battle.GetPlayerSymbols();
+        void AssertCardsShowTheTray() =>
+            Assert.Equal(cards.Select(card => card.Ability!.GetState(shown)), cards.Select(card => card.State));
+
+        for (var roll = 1; roll < DiceBattleAction.numRerolls; roll++)
+        {
+            game.RunUntil(() => dialog.CurrentPhase == BattlePhase.PlayerTurn);
+            shown = game.Battle.GetPlayerSymbols();
+            game.Tap("Battle_RollButton");
+            for (; dialog.CurrentPhase != BattlePhase.PlayerTurn; game.Run(0.05f))
+            {
+                AssertCardsShowTheTray();
+            }
+        }
+
+        shown = game.Battle.GetPlayerSymbols();
+        Assert.True(game.Battle.CanAttack);
+        game.Tap("Attack");
+        AssertCardsShowTheTray();
+    }
+
+    [Fact]
     public void A_turn_passes_through_its_phases_and_takes_no_input_meanwhile()
     {
         using var game =
