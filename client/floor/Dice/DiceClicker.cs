@@ -42,19 +42,31 @@ public sealed class DiceClicker : Component
     public bool Frozen
     {
         get => frozenState.Active;
-        set => frozenState.Active = value;
+        set => Mark(frozenState, value);
     }
 
     public bool Dazed
     {
         get => dazedState.Active;
-        set => dazedState.Active = value;
+        set => Mark(dazedState, value);
     }
 
     public void Resize(Vector2 slot, float die)
     {
         this.Sized(slot.X, slot.Y);
         _seat.Sized(die);
+    }
+
+    // A frozen die stays and a dazed one is thrown, whatever the player chose, so a mark takes the place of a hold. A hold
+    // kept under the mark would outlive the turn, whose end releases the holds while the marks still lock them.
+    private void Mark(SceneObject state, bool on)
+    {
+        if (on)
+        {
+            Held = false;
+        }
+
+        state.Active = on;
     }
 
     private static SceneObject Mark(string word, Surface surface, string? overlay = null)

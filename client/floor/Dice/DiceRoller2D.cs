@@ -81,7 +81,7 @@ public sealed class DiceRoller2D : Component
 
     public bool[] GetHeld() => Array.ConvertAll(diceClickers, clicker => clicker.Held);
 
-    /// <summary>Releases the holds. A frozen or dazed die keeps its own.</summary>
+    /// <summary>Releases the holds. A frozen or dazed die has none: its mark decides until the turn ends.</summary>
     public void UnfreezeAll() => Array.ForEach(diceClickers, clicker => clicker.Held = false);
 
     private static void Throw(SpinningDiceController die, RollConfig roll, float duration)

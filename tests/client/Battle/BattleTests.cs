@@ -204,6 +204,18 @@ public sealed class BattleTests
     }
 
     [Fact]
+    public void A_frozen_or_dazed_die_lets_go_of_its_hold_so_that_no_hold_outlives_its_turn()
+    {
+        using var game = new Fight(("boffin", 3)).Start();
+        for (var turn = 0; turn < 8 && game.AwaitTurn(); turn++)
+        {
+            Assert.DoesNotContain(game.Dice, slot => slot.Held && (slot.Frozen || slot.Dazed || game.Battle.RollCount == 1));
+            Array.ForEach([.. game.Dice.Where(slot => !slot.Held)], game.Tap);
+            game.TakeTurn();
+        }
+    }
+
+    [Fact]
     public void The_help_opens_over_the_battle_and_closes_again()
     {
         using var game = new Fight(("doorman", 2)).Start();
