@@ -20,7 +20,8 @@ var benchmarks = new Dictionary<string, Action>
     [LaunchBenchmark.OpenBare] = LaunchBenchmark.RunBare,
     [LaunchBenchmark.OpenHome] = LaunchBenchmark.RunHome,
     ["growth"] = GrowthBenchmark.Run,
-    ["minimised"] = MinimisedBenchmark.Run,
+    ["rest"] = RestBenchmark.Run,
+    ["minimised"] = RestBenchmark.RunMinimised,
 };
 
 if (args.Length == 0 || Array.Exists(args, name => !benchmarks.ContainsKey(name)))

@@ -17,7 +17,8 @@ internal static class PacedFloor
         new Pacer().In(Stage.Ui).KeepAcrossScenes();
     }
 
-    private static void StartRun(PlayerModel player)
+    /// <summary>Puts the player on the third floor of a tower.</summary>
+    public static void StartRun(PlayerModel player)
     {
         player.SkipFTUE();
         var run = player.TowerModel = new TowerModel { Level = 2 };

@@ -30,7 +30,7 @@ internal static class RealGame
         },
     });
 
-    private static void Promote(PlayerModel player)
+    public static void Promote(PlayerModel player)
     {
         Careers.Graduate(player);
         player.LoadoutLevels[player.SelectedLoadout] = 5;

@@ -8,7 +8,7 @@ public static class DesktopApp
 {
     private static readonly TimeSpan FrameTime = TimeSpan.FromSeconds(1 / 60.0);
 
-    // Out of sight the game only has to keep its clock, its session and its notifications going.
+    // Out of sight the game only has to keep its clock, its session and its notifications going, and they can wait this long.
     private static readonly TimeSpan MinimisedFrameTime = TimeSpan.FromSeconds(0.2);
 
     /// <summary>Calls <paramref name="start"/> and plays until the window is closed or the process is asked to end.</summary>
@@ -60,18 +60,29 @@ public static class DesktopApp
             window.SetIcon(icon);
         }
 
+        host.Woken += window.Wake;
+        using var ended = ending.Register(window.Wake);
         start();
         var pacer = new FramePacer();
         while (!ending.IsCancellationRequested && window.PumpEvents(host))
         {
             var began = Stopwatch.GetTimestamp();
-            host.Step(pacer.BeginFrame());
+            var (seconds, rested) = pacer.BeginFrame();
+            host.Step(seconds, rested);
             var isMinimised = window.IsMinimised;
             var wasDrawn = !isMinimised && window.Show(renderer);
             window.SetCursor(host.IsPointerOverControl);
             speakers.SetPaused(isMinimised);
             options.FrameEnded?.Invoke(new FrameReport(wasDrawn, Stopwatch.GetElapsedTime(began)));
-            pacer.SleepUntilNext(isMinimised ? MinimisedFrameTime : FrameTime);
+
+            // Until the picture has settled the frames go on, even if nothing else moves.
+            var rest = isMinimised || renderer.IsSettled ? host.TimeToNextFrame() : TimeSpan.Zero;
+            if (isMinimised)
+            {
+                rest = rest > MinimisedFrameTime ? rest : MinimisedFrameTime;
+            }
+
+            pacer.Pause(FrameTime, rest, window.WaitForEvent);
         }
 
         Log.Info("Shutting down");

@@ -89,6 +89,21 @@ internal sealed unsafe class GameWindow : IDisposable
         return true;
     }
 
+    /// <summary>Waits until something happens to the window, or until the time is up.</summary>
+    public void WaitForEvent(TimeSpan longest)
+    {
+        // Rounded up, so as not to wake just before the time and then spin.
+        var milliseconds = longest == TimeSpan.MaxValue ? -1 : (int)Math.Min(int.MaxValue, Math.Ceiling(longest.TotalMilliseconds));
+        SDL_WaitEventTimeout(null, milliseconds);
+    }
+
+    /// <summary>Ends a <see cref="WaitForEvent"/> at once. Any thread may call it.</summary>
+    public void Wake()
+    {
+        var wake = new SDL_Event { type = (uint)SDL_EventType.SDL_EVENT_USER };
+        SDL_PushEvent(&wake);
+    }
+
     /// <summary>Draws the frame, unless the window already shows just that.</summary>
     public bool Show(Renderer renderer)
     {

@@ -75,6 +75,19 @@ public sealed class PlayerContext
         return outcome;
     }
 
+    /// <summary>The time from the last update until the model's next tick is due.</summary>
+    internal TimeSpan TimeToNextTick
+    {
+        get
+        {
+            var ticksPerSecond = Model.GetTicksPerSecond();
+            var nextTickAt = _startedAt + TimeSpan.FromTicks(
+                (Model.CurrentTick - _firstTick + 1) * TimeSpan.TicksPerSecond / ticksPerSecond);
+            var left = nextTickAt - _services.Clock.Elapsed;
+            return left > TimeSpan.Zero ? left : TimeSpan.Zero;
+        }
+    }
+
     internal void Update()
     {
         var ticksPerSecond = Model.GetTicksPerSecond();

@@ -10,6 +10,9 @@ public sealed class SessionClient : IDisposable
 {
     private const string Unknown = "unknown";
 
+    /// <summary>How often a connection that has not yet begun its session needs looking after.</summary>
+    private static readonly TimeSpan PollInterval = TimeSpan.FromSeconds(0.1);
+
     private readonly SessionClientOptions _options;
     private readonly SessionServices _services;
     private readonly ConnectionServices _network;
@@ -95,7 +98,16 @@ public sealed class SessionClient : IDisposable
         }
     }
 
-    /// <summary>Handles the server's messages, ticks the player model, and makes the callbacks. Call it every frame.</summary>
+    /// <summary>
+    /// How long the client can go without an <see cref="Update"/> before a tick of the player model or a timer of the connection
+    /// falls due. A message from the server does not wait for that: it calls <see cref="SessionClientOptions.OnMessageWaiting"/>.
+    /// </summary>
+    public TimeSpan UpdateDueIn => Status == ConnectionStatus.Connected ? PlayerContext!.TimeToNextTick : PollInterval;
+
+    /// <summary>
+    /// Handles the server's messages, ticks the player model, and makes the callbacks. Call it every frame, and at least as
+    /// often as <see cref="UpdateDueIn"/> says.
+    /// </summary>
     public void Update()
     {
         ObjectDisposedException.ThrowIf(_isDisposed, this);
@@ -195,8 +207,13 @@ public sealed class SessionClient : IDisposable
 
     private ITransport OpenTransport(ServerGateway gateway) => OfflineServer is null
         ? _lastSocket =
-            new TcpTransport(gateway, _options.Core.GameMagic, _options.Connection.TrustedRoots, _network.Counters.Transport)
-        : new OfflineTransport(OfflineServer);
+            new TcpTransport(
+                gateway,
+                _options.Core.GameMagic,
+                _options.Connection.TrustedRoots,
+                _network.Counters.Transport,
+                _options.OnMessageWaiting)
+        : new OfflineTransport(OfflineServer, _options.OnMessageWaiting);
 
     private ServerContent OfflineContent()
     {

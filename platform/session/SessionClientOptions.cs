@@ -44,6 +44,12 @@ public sealed record SessionClientOptions
 
     public ConnectionOptions Connection { get; init; } = new();
 
+    /// <summary>
+    /// Called, on any thread, when a message from the server waits for the next <see cref="SessionClient.Update"/>, so that a
+    /// game that rests between frames can have that one come at once.
+    /// </summary>
+    public Action? OnMessageWaiting { get; init; }
+
     public OfflineOptions Offline { get; init; } = new();
 
     internal Disk Disk { get; init; } = new();

@@ -146,6 +146,7 @@ public sealed partial class ApplicationStateManager
                     probeHosts.ElementAtOrDefault(0), probeHosts.ElementAtOrDefault(1), probeHosts.ElementAtOrDefault(2)),
             },
             Offline = new OfflineOptions { PersistState = true },
+            OnMessageWaiting = GameHost.Current.Wake,
         };
     }
 

@@ -32,7 +32,14 @@ public sealed partial class ApplicationStateManager : Component
 
     protected override void OnFrame()
     {
-        GameSession.ClientIfAny?.Update();
+        if (GameSession.ClientIfAny is { } client)
+        {
+            client.Update();
+
+            // Between frames the game rests, but not past the model's next tick: a tick may fill a currency or end a countdown.
+            Time.WakeWithin(client.UpdateDueIn.TotalSeconds);
+        }
+
         ShowNextStorageNotice();
     }
 

@@ -40,10 +40,19 @@ public sealed partial class AudioController : Component
     protected override void OnFrame()
     {
         var step = BGMVolume * Time.RealDelta / CrossFadeDuration;
+        var isFading = false;
         for (var index = 0; index < BGMLoops.Length; index++)
         {
             var isWanted = _isMusicWanted && index == currentTrack;
-            BGMLoops[index].Volume = Math.Clamp(BGMLoops[index].Volume + (isWanted ? step : -step), 0, BGMVolume);
+            var volume = Math.Clamp(BGMLoops[index].Volume + (isWanted ? step : -step), 0, BGMVolume);
+            isFading |= volume != (isWanted ? BGMVolume : 0);
+            BGMLoops[index].Volume = volume;
+        }
+
+        // Nothing on the screen moves with a fade, so it must ask for its frames.
+        if (isFading)
+        {
+            Time.WakeWithin(0);
         }
     }
 

@@ -54,8 +54,14 @@ public sealed partial class GlobalErrorPopoverScript : Component
         Swap(null);
     }
 
-    private static void Post(string header, string body, bool isTransient) => Swap(new PendingMessage(
-        header, body, $"{ApplicationStateManager.Instance?.CurrentState}", $"{Time.LocalNow:yyyy-MM-dd HH:mm:ss}", isTransient));
+    private static void Post(string header, string body, bool isTransient)
+    {
+        Swap(new PendingMessage(
+            header, body, $"{ApplicationStateManager.Instance?.CurrentState}", $"{Time.LocalNow:yyyy-MM-dd HH:mm:ss}", isTransient));
+
+        // It may come from another thread while the game rests.
+        GameHost.Current.Wake();
+    }
 
     private static PendingMessage? Swap(PendingMessage? message)
     {

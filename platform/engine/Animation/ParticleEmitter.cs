@@ -102,6 +102,12 @@ public sealed class ParticleEmitter(ParticleStyle style) : Visual
 
     protected override void OnFrame()
     {
+        // An emitter with nothing in the air and nothing more to throw leaves the picture alone, so that the game can rest.
+        if (_particles.Count == 0 && !(_isEmitting && style.PerSecond > 0))
+        {
+            return;
+        }
+
         var seconds = Time.Delta;
         foreach (ref var particle in CollectionsMarshal.AsSpan(_particles))
         {

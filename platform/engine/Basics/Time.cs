@@ -1,8 +1,8 @@
 namespace MossLantern.Engine;
 
 /// <summary>
-/// Seconds as the frames count them. Game time follows <see cref="Scale"/> and does not leap after a stall; real time does
-/// neither.
+/// Seconds as the frames count them. Game time follows <see cref="Scale"/> and does not leap after a stall, though it does keep
+/// up with a rest; real time does neither.
 /// </summary>
 public static class Time
 {
@@ -21,6 +21,12 @@ public static class Time
         get => GameHost.Current.Clock.Scale;
         set => GameHost.Current.Clock.Scale = Math.Max(0, value);
     }
+
+    /// <summary>
+    /// Asks for a frame within so many real seconds, for a change that no input, tween or routine brings about, such as what a
+    /// clock shows. Between frames the game rests; 0 asks for the next frame.
+    /// </summary>
+    public static void WakeWithin(double seconds) => GameHost.Current.WakeWithin(seconds);
 }
 
 internal sealed class FrameClock
@@ -39,13 +45,21 @@ internal sealed class FrameClock
     public float RealDelta { get; private set; }
     public float Scale { get; set; } = 1;
 
-    public void Advance(float seconds)
+    /// <param name="seconds">The real time since the last frame.</param>
+    /// <param name="rested">The part of it that the game chose to wait, which is no stall.</param>
+    public void Advance(float seconds, float rested = 0)
     {
         Frame++;
         RealDelta = seconds;
         RealNow += seconds;
-        Delta = Math.Min(seconds, LongestDelta) * Scale;
+        Delta = Math.Min(seconds, LongestDelta + rested) * Scale;
         Now += Delta;
+
+        // Nothing moved during a rest, so there is no motion to step through again.
+        if (rested > 0)
+        {
+            _fixedNow = Math.Max(_fixedNow, Now - LongestDelta);
+        }
     }
 
     public bool TakeFixedStep()

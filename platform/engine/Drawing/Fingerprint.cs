@@ -22,7 +22,7 @@ internal readonly record struct Fingerprint(ulong Value)
 /// <summary>Watches one value of a visual from frame to frame.</summary>
 internal struct Stillness
 {
-    private const int FramesToSettle = 4;
+    public const int FramesToSettle = 4;
 
     private Fingerprint _value;
     private long _changedAt;

@@ -2,7 +2,8 @@ namespace MossLantern.Engine;
 
 /// <summary>
 /// Draws the stage on a Skia canvas, on the GPU or the CPU alike. <see cref="Prepare"/> is called every frame and says whether
-/// <see cref="Draw"/> would show anything new.
+/// <see cref="Draw"/> would show anything new. Once all has stood still for long enough to settle, it looks at the stage again only
+/// after something on it has changed.
 /// </summary>
 public sealed class Renderer : IDisposable
 {
@@ -17,6 +18,8 @@ public sealed class Renderer : IDisposable
     private Fingerprint _drawn;
     private Fingerprint _prepared;
     private long _frame = 1;
+    private long _builtAt = -1;
+    private int _stillFrames;
 
     public Renderer(GameHost host, GRContext? gpu = null)
     {
@@ -28,15 +31,30 @@ public sealed class Renderer : IDisposable
     /// <summary>The memory held by rasterised sprites and texts.</summary>
     public long RasterBytes => _rasters.Bytes;
 
+    /// <summary>
+    /// Whether the items have kept still for long enough that each is drawn at its resting quality. Until then the frames must go
+    /// on, even if nothing else moves.
+    /// </summary>
+    public bool IsSettled => _stillFrames >= Stillness.FramesToSettle && _builtAt == SceneRevision.Latest;
+
     /// <param name="viewport">The size of the surface to be drawn on.</param>
     /// <param name="asStill">Draws even moving things as sharply as resting ones, as a lone picture should.</param>
     public bool Prepare(Viewport viewport, bool asStill = false)
     {
-        _frame++;
-        _viewport = viewport;
-        _list.Build(_host, viewport);
+        if (asStill || !IsSettled || viewport != _viewport)
+        {
+            _frame++;
+            _viewport = viewport;
+            _list.Build(_host, viewport);
+            var prepared = _list.Observe(_frame, asStill).And(viewport);
 
-        _prepared = _list.Observe(_frame, asStill).And(viewport);
+            // Building arranges layouts and observing may repaint a decal, so the count is read after both.
+            _builtAt = SceneRevision.Latest;
+            _stillFrames = prepared == _prepared && !asStill ? _stillFrames + 1 : 0;
+            _prepared = prepared;
+            _host.Work.ListBuilds++;
+        }
+
         return _prepared != _drawn;
     }
 

@@ -9,10 +9,17 @@ public sealed class GameHost : IDisposable
     private static GameHost? _running;
 
     private bool _hasFocus = true;
+    private volatile bool _isWoken;
+    private long _revisionAtFrameStart;
+    private long _frameStartedAt;
+
+    // In real seconds from the start of the frame, as all that the frame computes is.
+    private double _wakeBy = double.PositiveInfinity;
 
     public GameHost(HostOptions options)
     {
         Options = options;
+        Components = new ComponentSchedule(Work);
         Camera = new Camera(World);
         Routines = new RoutineRunner(Clock);
         Tweens = new TweenRunner(Clock);
@@ -32,10 +39,14 @@ public sealed class GameHost : IDisposable
     /// <summary>Raised on the way out, after every object has been destroyed.</summary>
     public event Action? Disposed;
 
+    /// <summary>Raised, on whatever thread called <see cref="Wake"/>, for the host's loop to stop resting.</summary>
+    public event Action? Woken;
+
     public static GameHost Current => _running ?? throw new InvalidOperationException("No game is running.");
 
     public HostOptions Options { get; }
     public Mixer Mixer { get; }
+    public WorkCounts Work { get; } = new();
 
     /// <summary>Whether the pointer is over a button that would answer it.</summary>
     public bool IsPointerOverControl => Input.IsOverControl;
@@ -45,7 +56,7 @@ public sealed class GameHost : IDisposable
     internal SceneObject World { get; } = SceneObject.CreateRoot("World", Vector2.Zero);
     internal SceneObject Ui { get; } = SceneObject.CreateRoot("Ui", Screen.Size).At(Screen.Width / 2, Screen.Height / 2);
     internal FrameClock Clock { get; } = new();
-    internal ComponentSchedule Components { get; } = new();
+    internal ComponentSchedule Components { get; }
     internal Dictionary<Type, GameSignal> Signals { get; } = [];
     internal Camera Camera { get; }
     internal RoutineRunner Routines { get; }
@@ -69,8 +80,15 @@ public sealed class GameHost : IDisposable
         if (focused != _hasFocus)
         {
             _hasFocus = focused;
-            Components.Call(component => component.RaiseFocus(focused));
+            Components.Call(FrameCallbacks.Focus, component => component.RaiseFocus(focused));
         }
+    }
+
+    /// <summary>Has the next frame come soon, however long the host may rest. Any thread may call it.</summary>
+    public void Wake()
+    {
+        _isWoken = true;
+        Woken?.Invoke();
     }
 
     /// <summary>
@@ -78,26 +96,58 @@ public sealed class GameHost : IDisposable
     /// routines, tweens, end-of-frame callbacks, and routines that wait for the end of the frame. Components are called in the
     /// order they began to run.
     /// </summary>
-    public void Step(float seconds)
+    /// <param name="seconds">The real time since the last frame.</param>
+    /// <param name="rested">The part of that time that the loop spent resting, as <see cref="TimeToNextFrame"/> allowed.</param>
+    public void Step(float seconds, float rested = 0)
     {
-        Clock.Advance(seconds);
+        Clock.Advance(seconds, rested);
+        (_isWoken, _wakeBy, _revisionAtFrameStart) = (false, double.PositiveInfinity, SceneRevision.Latest);
+        _frameStartedAt = Options.Clock.GetTimestamp();
+        Work.Frames++;
         Scenes.LoadRequested();
-        Components.Call(static component => component.StartOnce());
+        Components.StartAll();
         Input.Route();
         Keys.Route();
         while (Clock.TakeFixedStep())
         {
-            Components.Call(static component => component.RaiseFixedStep());
+            Components.Call(FrameCallbacks.FixedStep, static component => component.RaiseFixedStep());
         }
 
-        Components.Call(static component => component.RaiseFrame());
+        Components.Call(FrameCallbacks.Frame, static component => component.RaiseFrame());
         Routines.Resume(atFrameEnd: false);
         Tweens.Advance();
-        Components.Call(static component => component.RaiseFrameEnd());
+        Components.Call(FrameCallbacks.FrameEnd, static component => component.RaiseFrameEnd());
         Routines.Resume(atFrameEnd: true);
         Components.DropStopped();
         Notifications.DeliverDue();
     }
+
+    /// <summary>
+    /// How long the game may rest after this frame, drawn, before the next is due, unless an input or a <see cref="Wake"/>
+    /// comes first. None while anything moves or has just changed, for whatever watches it must see the change in the next frame.
+    /// </summary>
+    public TimeSpan TimeToNextFrame()
+    {
+        if (_isWoken || SceneRevision.Latest != _revisionAtFrameStart || Input.HasInputs || Scenes.IsLoadRequested
+            || Tweens.Count > 0)
+        {
+            return TimeSpan.Zero;
+        }
+
+        var seconds = Math.Min(_wakeBy, Routines.SecondsToNext());
+        if (Notifications.Pending is [var next, ..])
+        {
+            seconds = Math.Min(seconds, (next.FireTime - Options.Clock.GetUtcNow()).TotalSeconds + SecondsIntoFrame);
+        }
+
+        return seconds <= 0 ? TimeSpan.Zero
+            : seconds >= TimeSpan.MaxValue.TotalSeconds ? TimeSpan.MaxValue
+            : TimeSpan.FromSeconds(seconds);
+    }
+
+    private double SecondsIntoFrame => Options.Clock.GetElapsedTime(_frameStartedAt).TotalSeconds;
+
+    internal void WakeWithin(double seconds) => _wakeBy = Math.Min(_wakeBy, SecondsIntoFrame + Math.Max(0, seconds));
 
     public void Dispose()
     {

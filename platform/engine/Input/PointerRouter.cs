@@ -26,6 +26,7 @@ internal sealed class PointerRouter(GameHost host)
     private SceneObject? _dragged;
     private bool _isDragging;
     private bool _isPresent;
+    private long _hoverCheckedAt = -1;
 
     public Vector2 Position { get; private set; }
     public Vector2 PressPosition { get; private set; }
@@ -34,6 +35,8 @@ internal sealed class PointerRouter(GameHost host)
     public bool WasReleased { get; private set; }
     public bool UiTookPress { get; private set; }
     public bool IsOverControl => _hovered?.Get<Button>() is { Interactable: true };
+
+    public bool HasInputs => _inputs.Count > 0;
 
     public static bool Handles<T>(SceneObject item)
     {
@@ -54,13 +57,21 @@ internal sealed class PointerRouter(GameHost host)
     public void Route()
     {
         WasPressed = WasReleased = false;
+        var hadInput = false;
         while (!WasReleased && _inputs.TryDequeue(out var input))
         {
             Handle(input);
+            hadInput = true;
         }
 
-        // Things also move under a pointer at rest.
+        // Things also move under a pointer at rest, but where nothing has changed the answer is the one before.
+        if (!hadInput && _hoverCheckedAt == SceneRevision.Latest)
+        {
+            return;
+        }
+
         var hovered = _isPresent && !_isDragging ? HandlerAt<IHoverHandler>() : null;
+        _hoverCheckedAt = SceneRevision.Latest;
         if (hovered != _hovered)
         {
             Send(_hovered, false, static (IHoverHandler handler, bool state) => handler.OnHover(state));
@@ -83,7 +94,13 @@ internal sealed class PointerRouter(GameHost host)
         }
     }
 
-    private SceneObject? HandlerAt<T>() => HandlerOf<T>(HitTest.Find(host, Position));
+    private SceneObject? HandlerAt<T>() => HandlerOf<T>(Find());
+
+    private SceneObject? Find()
+    {
+        host.Work.HitTests++;
+        return HitTest.Find(host, Position);
+    }
 
     private void Handle(PointerInput input)
     {
@@ -126,7 +143,7 @@ internal sealed class PointerRouter(GameHost host)
 
     private void Press()
     {
-        var hit = HitTest.Find(host, Position);
+        var hit = Find();
         IsDown = WasPressed = true;
         PressPosition = Position;
         UiTookPress = hit?.IsWithin(host.Ui) ?? !Screen.Rect.Contains(Position);

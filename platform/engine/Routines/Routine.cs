@@ -32,11 +32,14 @@ public sealed class Routine
         }
     }
 
+    /// <summary>The real seconds until the routine goes on, unless something else ends its wait first.</summary>
+    internal double SecondsToResume => _wait == Wait.EndOfFrame ? 0 : _wait.SecondsLeft(_clock);
+
     internal void Resume()
     {
         try
         {
-            if (IsRunning && _wait.IsOver)
+            if (IsRunning && _wait.IsOver(_clock))
             {
                 RunToNextWait();
             }
@@ -101,5 +104,17 @@ internal sealed class RoutineRunner(FrameClock clock)
         }
 
         _routines.RemoveAll(static routine => !routine.IsRunning);
+    }
+
+    /// <summary>The real seconds until the first of the routines is due to go on.</summary>
+    public double SecondsToNext()
+    {
+        var soonest = double.PositiveInfinity;
+        foreach (var routine in _routines)
+        {
+            soonest = routine.IsRunning ? Math.Min(soonest, routine.SecondsToResume) : soonest;
+        }
+
+        return soonest;
     }
 }

@@ -4,7 +4,8 @@ namespace MossLantern.Engine;
 
 /// <summary>
 /// A behaviour or a look on a scene object. One that is used before being added to an object gets an object of its own, so a
-/// constructor can build children with <c>.In(this)</c>. <see cref="GameHost.Step"/> gives the order of the callbacks.
+/// constructor can build children with <c>.In(this)</c>. <see cref="GameHost.Step"/> gives the order of the callbacks; a component
+/// that does not override one is not called for it.
 /// </summary>
 public abstract class Component : ISceneItem
 {
@@ -12,6 +13,7 @@ public abstract class Component : ISceneItem
     private Action? _cleanUp;
     private bool _isAwake;
     private bool _hasStarted;
+    private FrameCallbacks? _overrides;
 
     public SceneObject Object
     {
@@ -39,8 +41,10 @@ public abstract class Component : ISceneItem
         get;
         set
         {
-            field = value;
-            RefreshLife();
+            if (SceneRevision.Set(ref field, value))
+            {
+                RefreshLife();
+            }
         }
     } = true;
 
@@ -50,6 +54,8 @@ public abstract class Component : ISceneItem
     public bool IsDestroyed => _object is { IsDestroyed: true };
 
     internal bool IsScheduled { get; set; }
+
+    internal FrameCallbacks Overrides => _overrides ??= ComponentSchedule.OverriddenBy(GetType());
 
     /// <summary>Counts the calls of <see cref="StopRoutines"/>; a routine from an earlier count is over.</summary>
     internal int RoutineEpoch { get; private set; }

@@ -13,24 +13,24 @@ public sealed partial class SceneObject
     /// <summary>
     /// The part of the parent that the object hangs from, in fractions: a point, or a span that it stretches over.
     /// </summary>
-    public Rect Anchors { get; set; } = new(Anchor.Center, Anchor.Center);
+    public Rect Anchors { get; set => SceneRevision.Set(ref field, value); } = new(Anchor.Center, Anchor.Center);
 
     /// <summary>The point of the object's own rectangle, in fractions, that sits on the anchor.</summary>
-    public Vector2 Alignment { get; set; } = Anchor.Center;
+    public Vector2 Alignment { get; set => SceneRevision.Set(ref field, value); } = Anchor.Center;
 
     /// <summary>The point of the object's own rectangle, in fractions, that it scales and turns about.</summary>
-    public Vector2 Pivot { get; set; } = Anchor.Center;
+    public Vector2 Pivot { get; set => SceneRevision.Set(ref field, value); } = Anchor.Center;
 
     /// <summary>The offset from the anchor, or from the place that the parent's layout gives the object.</summary>
-    public Vector2 Position { get; set; }
+    public Vector2 Position { get; set => SceneRevision.Set(ref field, value); }
 
-    public Vector2 Scale { get; set; } = Vector2.One;
+    public Vector2 Scale { get; set => SceneRevision.Set(ref field, value); } = Vector2.One;
 
     /// <summary>Degrees, anticlockwise.</summary>
-    public float Rotation { get; set; }
+    public float Rotation { get; set => SceneRevision.Set(ref field, value); }
 
     /// <summary>Degrees about the horizontal and the vertical axis, seen in perspective.</summary>
-    public Vector2 Tilt { get; set; }
+    public Vector2 Tilt { get; set => SceneRevision.Set(ref field, value); }
 
     public float X
     {
@@ -50,7 +50,7 @@ public sealed partial class SceneObject
         get => Anchors.Width > 0
             ? Math.Max(0, Anchors.Width * (Parent?.Width ?? 0) + (_width ?? 0))
             : _width ?? _naturalSize?.NaturalWidth ?? 0;
-        set => _width = value;
+        set => SceneRevision.Set(ref _width, value);
     }
 
     /// <inheritdoc cref="Width"/>
@@ -59,13 +59,17 @@ public sealed partial class SceneObject
         get => Anchors.Height > 0
             ? Math.Max(0, Anchors.Height * (Parent?.Height ?? 0) + (_height ?? 0))
             : _height ?? _naturalSize?.NaturalHeight ?? 0;
-        set => _height = value;
+        set => SceneRevision.Set(ref _height, value);
     }
 
     public Vector2 Size
     {
         get => new(Width, Height);
-        set => (_width, _height) = (value.X, value.Y);
+        set
+        {
+            Width = value.X;
+            Height = value.Y;
+        }
     }
 
     /// <summary>Where the object's centre is on the screen, whether it lives in the UI or in the world.</summary>
@@ -83,16 +87,16 @@ public sealed partial class SceneObject
     internal Layout? Layout { get; private set; }
 
     /// <summary>Where the parent's layout puts the object's centre.</summary>
-    internal Vector2? Slot { get; set; }
+    internal Vector2? Slot { get; set => SceneRevision.Set(ref field, value); }
 
     /// <summary>
     /// The length of one of the object's units in its parent's. Unlike a scale, it says what size to rasterise for.
     /// </summary>
-    internal float Unit { get; set; } = 1;
+    internal float Unit { get; set => SceneRevision.Set(ref field, value); } = 1;
 
     // Punches, shakes and pressed buttons add to these and take it back, so however they overlap the object ends where it was.
-    internal Vector2 PositionKick { get; set; }
-    internal Vector2 ScaleKick { get; set; }
+    internal Vector2 PositionKick { get; set => SceneRevision.Set(ref field, value); }
+    internal Vector2 ScaleKick { get; set => SceneRevision.Set(ref field, value); }
 
     internal Matrix4x4 ScreenMatrix
     {

@@ -29,9 +29,8 @@ public sealed partial class SceneObject(string name = "Object") : ISceneItem
         get;
         set
         {
-            if (field != value)
+            if (SceneRevision.Set(ref field, value))
             {
-                field = value;
                 RefreshLife();
             }
         }
@@ -45,16 +44,18 @@ public sealed partial class SceneObject(string name = "Object") : ISceneItem
         get;
         set
         {
-            field = value;
-            Parent?._drawOrderIsStale = true;
+            if (SceneRevision.Set(ref field, value))
+            {
+                Parent?._drawOrderIsStale = true;
+            }
         }
     }
 
     /// <summary>Stops the pointer from reaching what lies behind, as a component that handles the pointer would.</summary>
-    public bool BlocksPointer { get; set; }
+    public bool BlocksPointer { get; set => SceneRevision.Set(ref field, value); }
 
     /// <summary>Lets the pointer pass through this object and all under it.</summary>
-    public bool IgnoresPointer { get; set; }
+    public bool IgnoresPointer { get; set => SceneRevision.Set(ref field, value); }
 
     SceneObject ISceneItem.Object => this;
 
@@ -83,6 +84,7 @@ public sealed partial class SceneObject(string name = "Object") : ISceneItem
         _components.Add(component);
         Layout ??= component as Layout;
         _naturalSize = Layout ?? _naturalSize ?? component as INaturalSize;
+        SceneRevision.Next();
         component.RefreshLife();
         return component;
     }
@@ -133,6 +135,7 @@ public sealed partial class SceneObject(string name = "Object") : ISceneItem
         Parent = parent;
         parent._children.Add(this);
         parent._drawOrderIsStale = true;
+        SceneRevision.Next();
         RefreshLife();
     }
 
@@ -169,6 +172,7 @@ public sealed partial class SceneObject(string name = "Object") : ISceneItem
 
     private void Detach()
     {
+        SceneRevision.Next();
         Parent?._children.Remove(this);
         Parent?._drawOrderIsStale = true;
         Parent = null;

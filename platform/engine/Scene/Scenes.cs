@@ -23,6 +23,8 @@ internal sealed class SceneLoader(GameHost host)
 
     public string Current { get; private set; } = "";
 
+    public bool IsLoadRequested => _request is not null;
+
     public void Register(string name, Action build) => _builders.Add(name, build);
 
     public void Load(string name)

@@ -11,9 +11,7 @@ public enum Masking
 /// <summary>A component that draws something in its object's rectangle.</summary>
 public abstract class Visual : Component
 {
-    private static long _revisions;
-
-    private long _revision = Interlocked.Increment(ref _revisions);
+    private long _revision = SceneRevision.Next();
     private long _lastSeen;
     private Stillness _place;
     private Stillness _size;
@@ -81,7 +79,7 @@ public abstract class Visual : Component
         item.IsUnchanged = !asStill && _look.HasSettled(frame);
     }
 
-    private protected void Changed() => _revision = Interlocked.Increment(ref _revisions);
+    private protected void Changed() => _revision = SceneRevision.Next();
 
     private protected bool Set<T>(ref T storage, T value)
     {

@@ -3,9 +3,9 @@ namespace MossLantern.Engine;
 /// <summary>Children centred in equal cells, row by row from the top. A row that is not full is aligned by itself.</summary>
 public sealed class GridLayout(int columns, Vector2 cellSize, float spacing = 0) : Layout
 {
-    public int Columns { get; set; } = columns;
-    public Vector2 CellSize { get; set; } = cellSize;
-    public Vector2 Spacing { get; set; } = new(spacing);
+    public int Columns { get; set => SceneRevision.Set(ref field, value); } = columns;
+    public Vector2 CellSize { get; set => SceneRevision.Set(ref field, value); } = cellSize;
+    public Vector2 Spacing { get; set => SceneRevision.Set(ref field, value); } = new(spacing);
 
     internal override void Arrange()
     {
@@ -14,14 +14,17 @@ public sealed class GridLayout(int columns, Vector2 cellSize, float spacing = 0)
         for (var i = 0; i < Object.Children.Count; i++)
         {
             var child = Object.Children[i];
-            child.Slot = null;
+            Vector2? slot = null;
             if (HasCell(child))
             {
                 var (row, column) = Math.DivRem(index++, Columns);
                 var left = room.Min.X + (room.Width - Span(Math.Min(Columns, count - row * Columns), Axis.Horizontal)) * Align.X;
                 var offset = new Vector2(column, row) * (CellSize + Spacing) + CellSize / 2;
-                child.Slot = new Vector2(left + offset.X, top - offset.Y);
+                slot = new Vector2(left + offset.X, top - offset.Y);
             }
+
+            // Set once, so that a layout that comes out as before changes nothing.
+            child.Slot = slot;
         }
     }
 

@@ -16,10 +16,10 @@ public abstract class Layout : Component, INaturalSize
     {
     }
 
-    public Insets Padding { get; set; }
+    public Insets Padding { get; set => SceneRevision.Set(ref field, value); }
 
     /// <summary>Where the children gather when there is room to spare.</summary>
-    public Vector2 Align { get; set; } = Anchor.Center;
+    public Vector2 Align { get; set => SceneRevision.Set(ref field, value); } = Anchor.Center;
 
     float INaturalSize.NaturalWidth => Extent(Axis.Horizontal) + Padding.Total.X;
     float INaturalSize.NaturalHeight => Extent(Axis.Vertical) + Padding.Total.Y;

@@ -9,7 +9,7 @@ public sealed class Column(float spacing = 0) : LineLayout(Axis.Vertical, spacin
 /// <summary>Children in a line. One that stretches along the line is left out of it, as a background.</summary>
 public abstract class LineLayout(Axis direction, float spacing) : Layout
 {
-    public float Spacing { get; set; } = spacing;
+    public float Spacing { get; set => SceneRevision.Set(ref field, value); } = spacing;
 
     internal override void Arrange()
     {
@@ -19,16 +19,19 @@ public abstract class LineLayout(Axis direction, float spacing) : Layout
         for (var i = 0; i < Object.Children.Count; i++)
         {
             var child = Object.Children[i];
-            child.Slot = null;
+            Vector2? slot = null;
             if (IsInLine(child))
             {
                 var size = child.Size;
                 var aligned = room.Min + (room.Size - size) * Align + size / 2;
-                child.Slot = direction == Axis.Horizontal
+                slot = direction == Axis.Horizontal
                     ? new Vector2(room.Min.X + along + size.X / 2, child.Anchors.Height > 0 ? 0 : aligned.Y)
                     : new Vector2(child.Anchors.Width > 0 ? 0 : aligned.X, room.Max.Y - along - size.Y / 2);
                 along += size[(int)direction] + Spacing;
             }
+
+            // Set once, so that a layout that comes out as before changes nothing.
+            child.Slot = slot;
         }
     }
 

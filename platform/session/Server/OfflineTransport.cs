@@ -6,12 +6,19 @@ internal sealed class OfflineTransport : ITransport
     private readonly Queue<TransportEvent> _events = new();
     private readonly ServerPeer _peer;
 
-    public OfflineTransport(OfflineServer server)
+    /// <param name="onEvent">Told each time an event waits to be polled.</param>
+    public OfflineTransport(OfflineServer server, Action? onEvent = null)
     {
         _events.Enqueue(new TransportEvent.Opened(new ConnectedToServer { ChosenHostname = "offline" }));
         _peer = server.Accept(
-            send: message => _events.Enqueue(new TransportEvent.Received(message)),
-            close: error => _events.Enqueue(new TransportEvent.Failed(error)));
+            send: message => Enqueue(new TransportEvent.Received(message)),
+            close: error => Enqueue(new TransportEvent.Failed(error)));
+
+        void Enqueue(TransportEvent next)
+        {
+            _events.Enqueue(next);
+            onEvent?.Invoke();
+        }
     }
 
     public void Send(byte[] message) => _peer.Receive(message);

@@ -21,15 +21,19 @@ internal sealed class TcpTransport : ITransport
     private volatile bool _isOpen;
     private volatile bool _isDisposed;
     private volatile ConnectionError? _failure;
+    private readonly Action? _onEvent;
     private bool _hasReportedFailure;
 
+    /// <param name="onEvent">Told, on a background thread, each time an event waits to be polled.</param>
     public TcpTransport(
         ServerGateway gateway,
         string gameMagic,
         X509Certificate2Collection? trustedRoots,
-        LoginTransportDebugDiagnostics counters)
+        LoginTransportDebugDiagnostics counters,
+        Action? onEvent = null)
     {
         _counters = counters;
+        _onEvent = onEvent;
         Closed = Task.Run(() => RunAsync(gateway, gameMagic, trustedRoots));
     }
 
@@ -100,6 +104,7 @@ internal sealed class TcpTransport : ITransport
                 IsIPv4 = address.IsIPv4MappedToIPv6 || address.AddressFamily == AddressFamily.InterNetwork,
                 TlsPeerDescription = secure?.RemoteCertificate is { } peer ? $"{peer.Subject}, issued by {peer.Issuer}" : null,
             }));
+            _onEvent?.Invoke();
             await ExchangeAsync(socket, stream);
         }
         catch (Exception exception)
@@ -111,6 +116,7 @@ internal sealed class TcpTransport : ITransport
                 EndOfStreamException => new(ConnectionErrorKind.StreamClosed, "The server closed the connection"),
                 _ => new(_isOpen ? ConnectionErrorKind.StreamFailed : ConnectionErrorKind.ConnectFailed, exception.Message),
             };
+            _onEvent?.Invoke();
         }
     }
 
@@ -140,6 +146,7 @@ internal sealed class TcpTransport : ITransport
             if (!_isDisposed)
             {
                 await _events.Writer.WriteAsync(new TransportEvent.Received(message), _abort.Token);
+                _onEvent?.Invoke();
             }
         }
     }
