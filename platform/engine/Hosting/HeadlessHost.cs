@@ -11,6 +11,12 @@ public sealed class HeadlessHost : IDisposable, IHapticMotor
 
     private readonly DisplayList _seen = new(opensDecals: true);
     private Renderer? _renderer;
+    private Renderer? _window;
+    private SKCanvas? _windowCanvas;
+    private Viewport _windowViewport;
+
+    // The time that has passed since the last frame, all of it a rest.
+    private float _rested;
 
     public HeadlessHost(string dataFolder, int seed = 0, SteppedClock? clock = null, string? contentFolder = null)
     {
@@ -39,10 +45,49 @@ public sealed class HeadlessHost : IDisposable, IHapticMotor
     public List<Notification> Delivered { get; } = [];
     public List<Uri> OpenedUrls { get; } = [];
 
+    /// <summary>What a window would show since <see cref="ShowInWindow"/>, drawn only when the renderer found a change.</summary>
+    public SKBitmap? Window { get; private set; }
+
     public void Step(float seconds = FrameTime)
     {
         Clock.Advance(TimeSpan.FromSeconds(seconds));
-        Game.Step(seconds);
+        Frame(seconds + _rested, _rested);
+    }
+
+    /// <summary>
+    /// From now on, after each frame, draws as a window does: only when something has changed, and through the renderer's
+    /// caches. Without a height, the picture has the screen's proportions.
+    /// </summary>
+    public void ShowInWindow(int width = 270, int? height = null)
+    {
+        _windowViewport = new Viewport(width, height ?? (int)MathF.Round(width * Screen.Height / Screen.Width));
+        Window = new SKBitmap(_windowViewport.Width, _windowViewport.Height, SKColorType.Bgra8888, SKAlphaType.Premul);
+        _windowCanvas = new SKCanvas(Window);
+        _window = new Renderer(Game);
+    }
+
+    /// <summary>
+    /// Lets time pass as the desktop's loop does: a frame every <see cref="FrameTime"/> while anything moves, and while nothing
+    /// does, no frame until the game asks for one.
+    /// </summary>
+    public void Rest(float seconds)
+    {
+        while (true)
+        {
+            var restAllowed = _window?.IsSettled == false ? 0 : Math.Min(Game.TimeToNextFrame().TotalSeconds, seconds + 1);
+            var untilFrame = Math.Max(0, (float)Math.Max(FrameTime, restAllowed) - _rested);
+            if (untilFrame > seconds)
+            {
+                Clock.Advance(TimeSpan.FromSeconds(seconds));
+                _rested += seconds;
+                return;
+            }
+
+            seconds -= untilFrame;
+            Clock.Advance(TimeSpan.FromSeconds(untilFrame));
+            var sinceLast = _rested + untilFrame;
+            Frame(sinceLast, sinceLast > FrameTime + FrameClock.Tolerance ? sinceLast : 0);
+        }
     }
 
     public void Run(float seconds)
@@ -136,6 +181,9 @@ public sealed class HeadlessHost : IDisposable, IHapticMotor
 
     public void Dispose()
     {
+        _windowCanvas?.Dispose();
+        Window?.Dispose();
+        _window?.Dispose();
         _renderer?.Dispose();
         Game.Dispose();
     }
@@ -146,6 +194,16 @@ public sealed class HeadlessHost : IDisposable, IHapticMotor
     {
         Haptics.Add(clip.Name);
         return true;
+    }
+
+    private void Frame(float seconds, float rested)
+    {
+        _rested = 0;
+        Game.Step(seconds, rested);
+        if (_window is not null && _window.Prepare(_windowViewport))
+        {
+            _window.Draw(_windowCanvas!);
+        }
     }
 
     private void Send(PointerInput input)
