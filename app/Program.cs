@@ -20,6 +20,9 @@ if (firstScene is null)
     return 2;
 }
 
-var desktop = new DesktopOptions(Title: "Moss Lantern", FolderName: "MossLantern", Icon: "brand/icon");
+var desktop = new DesktopOptions(Title: "Moss Lantern", FolderName: "MossLantern", Icon: "brand/icon")
+{
+    Layout = ClientScenes.Layout,
+};
 var device = new ClientDevice(TypeSerializer.Instance, TypeSerializer.Registry) { IsDevelopmentBuild = isDevelopmentBuild };
 return DesktopApp.Run(desktop, () => ClientScenes.Launch(device, firstScene));

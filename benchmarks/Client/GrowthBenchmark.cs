@@ -1,4 +1,5 @@
 using MossLantern.Client.Floor;
+using MossLantern.Client.Shell;
 using MossLantern.Engine;
 
 namespace MossLantern.Benchmarks.Client;
@@ -13,7 +14,7 @@ internal static class GrowthBenchmark
     public static void Run()
     {
         var folder = Directory.CreateTempSubdirectory();
-        using (var host = new HeadlessHost(folder.FullName))
+        using (var host = new HeadlessHost(folder.FullName, ClientScenes.Layout))
         {
             RealGame.StartAsVeteran();
             Play(host);

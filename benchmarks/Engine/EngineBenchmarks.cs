@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using MossLantern.Client.Shell;
 using MossLantern.Engine;
 using SkiaSharp;
 
@@ -23,7 +24,7 @@ internal static class EngineBenchmarks
 
     private static void Measure(string name, Action scene)
     {
-        using var host = new HeadlessHost(Path.GetTempPath());
+        using var host = new HeadlessHost(Path.GetTempPath(), ClientScenes.Layout);
         using var renderer = new Renderer(host.Game);
         using var surface = SKSurface.Create(new SKImageInfo(Window.Width, Window.Height, SKColorType.Bgra8888));
         scene();

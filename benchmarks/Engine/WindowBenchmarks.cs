@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using MossLantern.Client.Shell;
 using MossLantern.Desktop;
 using MossLantern.Engine;
 
@@ -54,6 +55,7 @@ internal static class WindowBenchmarks
         using var stop = new CancellationTokenSource();
         var options = new DesktopOptions("Benchmark", folder.Name, "brand/icon")
         {
+            Layout = ClientScenes.Layout,
             DataFolder = folder.FullName,
             WindowSize = size ?? StandardSize,
             FrameEnded = report =>

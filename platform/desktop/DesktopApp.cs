@@ -47,6 +47,7 @@ public static class DesktopApp
         using var notifier = new DesktopNotifier(options.Title);
         using var host = new GameHost(new HostOptions(options.DataFolder)
         {
+            Layout = options.Layout,
             Log = log.Write,
             Notify = notifier.Show,
             OpenUrl = OpenInBrowser,

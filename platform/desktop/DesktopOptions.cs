@@ -8,6 +8,9 @@ public readonly record struct FrameReport(bool WasDrawn, TimeSpan Work);
 /// <param name="Icon">The address of the sprite that is the window's icon.</param>
 public sealed record DesktopOptions(string Title, string FolderName, string Icon)
 {
+    /// <summary>The screen that the game lays itself out on, which sets the proportions of the window.</summary>
+    public required ScreenLayout Layout { get; init; }
+
     /// <summary>The size the window opens at; without one it is fitted to the display.</summary>
     public (int Width, int Height)? WindowSize { get; init; }
 

@@ -38,7 +38,7 @@ internal sealed unsafe class GameWindow : IDisposable
 
         Surface = surface;
         _hand = SDL_CreateSystemCursor(SDL_SystemCursor.SDL_SYSTEM_CURSOR_POINTER);
-        SDL_SetWindowMinimumSize(_window, WidthFor(LeastHeight), LeastHeight);
+        SDL_SetWindowMinimumSize(_window, WidthFor(options.Layout, LeastHeight), LeastHeight);
         SDL_ShowWindow(_window);
     }
 
@@ -164,15 +164,16 @@ internal sealed unsafe class GameWindow : IDisposable
     private static SDL_Window* Open(DesktopOptions options, SDL_WindowFlags flags)
     {
         SDL_Rect display;
+        var layout = options.Layout.Size;
         var fitted = SDL_GetDisplayUsableBounds(SDL_GetPrimaryDisplay(), &display)
-            ? (int)(Math.Min(display.h, display.w * Screen.Height / Screen.Width) * ShareOfDisplay) / 16 * 16
-            : (int)Screen.Height / 2;
-        var (width, height) = options.WindowSize ?? (WidthFor(fitted), fitted);
+            ? (int)(Math.Min(display.h, display.w * layout.Y / layout.X) * ShareOfDisplay) / 16 * 16
+            : (int)layout.Y / 2;
+        var (width, height) = options.WindowSize ?? (WidthFor(options.Layout, fitted), fitted);
         flags |= SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
         return SDL_CreateWindow(options.Title, width, height, flags | SDL_WindowFlags.SDL_WINDOW_HIDDEN);
     }
 
-    private static int WidthFor(int height) => (int)(height * Screen.Width / Screen.Height);
+    private static int WidthFor(ScreenLayout layout, int height) => (int)(height * layout.Size.X / layout.Size.Y);
 
     private PointerInput? ToPointerInput(in SDL_Event e) => e.Type switch
     {

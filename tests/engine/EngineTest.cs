@@ -7,7 +7,10 @@ public abstract class EngineTest : IDisposable
     protected static readonly Color Green = new(0, 1, 0);
     protected static readonly TextStyle Body = new("LeagueSpartan-SemiBold", 40, Color.White);
 
-    protected EngineTest() => Host = new HeadlessHost(Folder);
+    /// <summary>The screen that the tests lay things out on.</summary>
+    protected static readonly ScreenLayout Layout = new(new Vector2(1080, 1920), UnitsPerWorldUnit: 144);
+
+    protected EngineTest() => Host = new HeadlessHost(Folder, Layout);
 
     protected string Folder { get; } = Directory.CreateTempSubdirectory().FullName;
     protected HeadlessHost Host { get; private set; }
@@ -27,7 +30,7 @@ public abstract class EngineTest : IDisposable
     protected void Restart()
     {
         Host.Dispose();
-        Host = new HeadlessHost(Folder);
+        Host = new HeadlessHost(Folder, Layout);
     }
 
     protected List<string> TakeErrors()

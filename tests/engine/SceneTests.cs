@@ -111,7 +111,7 @@ public sealed class SceneTests : EngineTest
         SignalRegistry.Get<Ping>().AddListener(Note("stale"));
         Tween.Delay(1, Note("stale"));
         new Probe(Events).In(Stage.Ui).KeepAcrossScenes();
-        Assert.Throws<InvalidOperationException>(() => new HeadlessHost(Folder));
+        Assert.Throws<InvalidOperationException>(() => new HeadlessHost(Folder, Layout));
         Restart();
 
         AssertEvents("wake enable disable destroy");

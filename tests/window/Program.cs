@@ -1,8 +1,10 @@
+using System.Numerics;
 using MossLantern.Desktop;
 using MossLantern.Engine;
 
 // One button in the real window, for run.sh to click, and the presses and keys that the game gets. All is written to the log.
-return DesktopApp.Run(new DesktopOptions("Moss Lantern", "MossLantern", "brand/icon"), () =>
+var layout = new ScreenLayout(new Vector2(1080, 1920), UnitsPerWorldUnit: 144);
+return DesktopApp.Run(new DesktopOptions("Moss Lantern", "MossLantern", "brand/icon") { Layout = layout }, () =>
 {
     new Picture("backdrops/home").Stretch().In(Stage.Ui);
     var button = new Button().With(new Shape(Color.Hex(0xFFB53D), 36)).Sized(600, 240).At(Anchor.Bottom, y: 360).In(Stage.Ui);

@@ -10,6 +10,9 @@ public static class ClientScenes
     /// <summary>Holds nothing but the long-lived components.</summary>
     public const string Empty = "Empty";
 
+    /// <summary>Every screen is laid out at 1080 by 1920, with y up, and a board square is 144 of those units wide.</summary>
+    public static ScreenLayout Layout { get; } = new(new Vector2(1080, 1920), UnitsPerWorldUnit: 144);
+
     /// <summary>Starts the client on the running host.</summary>
     public static void Launch(ClientDevice device, string firstScene = Start)
     {

@@ -4,7 +4,7 @@ namespace MossLantern.Client.Shell;
 public sealed class HandTapAnimation : Component
 {
     private const float TapDuration = 0.4f;
-    private const float TapTravel = 0.03f * Camera.LayoutUnitsPerWorldUnit;
+    private static float TapTravel => 0.03f * Camera.LayoutUnitsPerWorldUnit;
 
     private readonly Picture Hand;
     private readonly Label Text;

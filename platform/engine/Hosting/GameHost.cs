@@ -20,7 +20,8 @@ public sealed class GameHost : IDisposable
     {
         Options = options;
         Components = new ComponentSchedule(Work);
-        Camera = new Camera(World);
+        Ui = SceneObject.CreateRoot("Ui", options.Layout.Size).At(options.Layout.Size.X / 2, options.Layout.Size.Y / 2);
+        Camera = new Camera(World, options.Layout);
         Routines = new RoutineRunner(Clock);
         Tweens = new TweenRunner(Clock);
         Scenes = new SceneLoader(this);
@@ -54,7 +55,7 @@ public sealed class GameHost : IDisposable
     internal static GameHost? Running => _running;
 
     internal SceneObject World { get; } = SceneObject.CreateRoot("World", Vector2.Zero);
-    internal SceneObject Ui { get; } = SceneObject.CreateRoot("Ui", Screen.Size).At(Screen.Width / 2, Screen.Height / 2);
+    internal SceneObject Ui { get; }
     internal FrameClock Clock { get; } = new();
     internal ComponentSchedule Components { get; }
     internal Dictionary<Type, GameSignal> Signals { get; } = [];

@@ -18,11 +18,13 @@ public sealed class HeadlessHost : IDisposable, IHapticMotor
     // The time that has passed since the last frame, all of it a rest.
     private float _rested;
 
-    public HeadlessHost(string dataFolder, int seed = 0, SteppedClock? clock = null, string? contentFolder = null)
+    public HeadlessHost(
+        string dataFolder, ScreenLayout layout, int seed = 0, SteppedClock? clock = null, string? contentFolder = null)
     {
         Clock = clock ?? new SteppedClock();
         var options = new HostOptions(dataFolder)
         {
+            Layout = layout,
             Clock = Clock,
             Random = new Random(seed),
             Log = Logs.Enqueue,

@@ -3,6 +3,8 @@ namespace MossLantern.Engine;
 /// <summary>All that the engine takes from the world outside.</summary>
 public sealed record HostOptions(string DataFolder)
 {
+    public required ScreenLayout Layout { get; init; }
+
     public string ContentFolder { get; init; } = Path.Combine(AppContext.BaseDirectory, "Content");
 
     /// <summary>The colour behind everything, and beside the screen where nothing fills the whole screen.</summary>

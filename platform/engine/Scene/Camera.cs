@@ -5,18 +5,17 @@ namespace MossLantern.Engine;
 /// </summary>
 public sealed class Camera
 {
-    /// <summary>How much of a drawing makes one world unit.</summary>
-    public const float LayoutUnitsPerWorldUnit = 144;
-
-    private const float NaturalHalfHeight = Screen.Height / 2 / LayoutUnitsPerWorldUnit;
-
     private readonly SceneObject _world;
+    private readonly ScreenLayout _layout;
 
-    internal Camera(SceneObject world)
+    internal Camera(SceneObject world, ScreenLayout layout)
     {
-        _world = world;
+        (_world, _layout) = (world, layout);
         Reset();
     }
+
+    /// <summary>How much of a drawing makes one world unit.</summary>
+    public static float LayoutUnitsPerWorldUnit => GameHost.Current.Options.Layout.UnitsPerWorldUnit;
 
     /// <summary>The point of the world at the centre of the screen.</summary>
     public Vector2 Position
@@ -39,7 +38,7 @@ public sealed class Camera
             field = value;
             PlaceWorld();
         }
-    } = NaturalHalfHeight;
+    }
 
     public Vector2 ToScreen(Vector2 world) => _world.ToScreen(world);
 
@@ -49,15 +48,19 @@ public sealed class Camera
     public void Frame(Rect world, Rect screen)
     {
         var worldPerScreen = Math.Max(world.Width / screen.Width, world.Height / screen.Height);
-        HalfHeight = worldPerScreen * Screen.Height / 2;
-        Position = world.Center - (screen.Center - Screen.Rect.Center) * worldPerScreen;
+        HalfHeight = worldPerScreen * _layout.Size.Y / 2;
+        Position = world.Center - (screen.Center - _layout.Size / 2) * worldPerScreen;
     }
 
-    internal void Reset() => (Position, HalfHeight) = (Vector2.Zero, NaturalHalfHeight);
+    internal void Reset() => (Position, HalfHeight) = (Vector2.Zero, _layout.Size.Y / 2 / _layout.UnitsPerWorldUnit);
 
     private void PlaceWorld()
     {
-        _world.Unit = Screen.Height / 2 / HalfHeight;
-        _world.Position = Screen.Rect.Center - Position * _world.Unit;
+        // The camera is made before the size is known.
+        if (HalfHeight > 0)
+        {
+            _world.Unit = _layout.Size.Y / 2 / HalfHeight;
+            _world.Position = _layout.Size / 2 - Position * _world.Unit;
+        }
     }
 }

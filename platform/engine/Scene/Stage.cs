@@ -18,14 +18,19 @@ public static class Stage
 }
 
 /// <summary>
+/// The screen that a game lays itself out on: its size in layout units, and how many of those make one unit of the world.
+/// </summary>
+public sealed record ScreenLayout(Vector2 Size, float UnitsPerWorldUnit);
+
+/// <summary>
 /// The screen in layout units, from (0, 0) at the bottom left. Any window shows all of it, with bars if need be.
 /// </summary>
 public static class Screen
 {
-    public const float Width = 1080;
-    public const float Height = 1920;
+    public static float Width => Size.X;
+    public static float Height => Size.Y;
 
-    public static Vector2 Size => new(Width, Height);
+    public static Vector2 Size => GameHost.Current.Options.Layout.Size;
     public static Rect Rect => new(Vector2.Zero, Size);
 
     /// <summary>The part that nothing of the device covers. A window has no notches.</summary>

@@ -5,7 +5,7 @@ namespace MossLantern.Engine;
 /// </summary>
 public sealed class Veil(Color color, float radius = 0) : Visual
 {
-    private const float Expanse = 4 * Screen.Height;
+    private static float Expanse => 4 * Screen.Height;
 
     public Color Color { get; set => Set(ref field, value); } = color;
     public float Radius { get; set => Set(ref field, value); } = radius;

@@ -119,7 +119,7 @@ public sealed class TestGame : IDisposable
 
     private void Launch()
     {
-        Host = new HeadlessHost(DataFolder, _options.Seed, _clock, _options.ContentFolder);
+        Host = new HeadlessHost(DataFolder, ClientScenes.Layout, _options.Seed, _clock, _options.ContentFolder);
         var device = new ClientDevice(TypeSerializer.Instance, TypeSerializer.Registry)
         {
             IsDevelopmentBuild = _options.IsDevelopmentBuild,
