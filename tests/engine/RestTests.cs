@@ -36,6 +36,74 @@ public sealed class RestTests : EngineTest
         Assert.Equal((frames, 0L, 0L, (long)frames), Since(before));
     }
 
+    [Theory]
+    [InlineData("position")]
+    [InlineData("scale")]
+    [InlineData("rotation")]
+    [InlineData("tilt")]
+    [InlineData("anchors")]
+    [InlineData("alignment")]
+    [InlineData("pivot")]
+    [InlineData("width")]
+    [InlineData("height")]
+    [InlineData("opacity")]
+    [InlineData("tint")]
+    [InlineData("brightness")]
+    [InlineData("saturation")]
+    [InlineData("clip")]
+    [InlineData("side")]
+    [InlineData("order")]
+    [InlineData("active")]
+    [InlineData("parent")]
+    [InlineData("new component")]
+    [InlineData("enabled")]
+    [InlineData("destroyed")]
+    [InlineData("spacing")]
+    [InlineData("padding")]
+    [InlineData("camera")]
+    [InlineData("colour")]
+    public void Any_change_to_what_is_drawn_has_the_stage_listed_again(string change)
+    {
+        var row = new SceneObject().With(new Row(10)).In(Stage.Ui);
+        var item = new SceneObject().With(new Shape(Red)).Sized(100).In(row);
+        var other = new SceneObject().With(new Shape(Green)).Sized(100).In(row);
+        var tile = new SceneObject().With(new Shape(Green)).Sized(1).In(Stage.World);
+        Host.Run(0.5f);
+        var builds = Host.Game.Work.ListBuilds;
+
+        Action act = change switch
+        {
+            "position" => () => item.Position += Vector2.One,
+            "scale" => () => item.Scale = new Vector2(2),
+            "rotation" => () => item.Rotation = 10,
+            "tilt" => () => item.Tilt = new Vector2(10, 0),
+            "anchors" => () => item.Anchors = new Rect(Anchor.Left, Anchor.Left),
+            "alignment" => () => item.Alignment = Anchor.Left,
+            "pivot" => () => (item.Pivot, item.Rotation) = (Anchor.Left, 10),
+            "width" => () => item.Width = 50,
+            "height" => () => item.Height = 50,
+            "opacity" => () => item.Opacity = 0.5f,
+            "tint" => () => item.Tint = Red,
+            "brightness" => () => item.Brightness = 0.5f,
+            "saturation" => () => item.Saturation = 0,
+            "clip" => () => row.ClipRadius = 0,
+            "side" => () => item.Side = CardSide.Back,
+            "order" => () => item.Order = 1,
+            "active" => () => other.Active = false,
+            "parent" => () => other.SetParent(Stage.Ui),
+            "new component" => () => other.Add(new Shape(Red, 20)),
+            "enabled" => () => item.Get<Shape>()!.Enabled = false,
+            "destroyed" => other.Destroy,
+            "spacing" => () => row.Get<Row>()!.Spacing = 50,
+            "padding" => () => row.Get<Row>()!.Padding = new Insets(20, 0, 0, 0),
+            "camera" => () => Stage.Camera.Position = Vector2.One,
+            _ => () => item.Get<Shape>()!.Color = Green,
+        };
+        act();
+        Host.Step();
+        Assert.Equal(builds + 1, Host.Game.Work.ListBuilds);
+    }
+
     [Fact]
     public void Timers_routines_tweens_inputs_and_wakes_end_a_rest_on_time()
     {

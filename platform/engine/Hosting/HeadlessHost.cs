@@ -50,6 +50,9 @@ public sealed class HeadlessHost : IDisposable, IHapticMotor
     /// <summary>What a window would show since <see cref="ShowInWindow"/>, drawn only when the renderer found a change.</summary>
     public SKBitmap? Window { get; private set; }
 
+    /// <summary>Whether everything in the window has kept still for long enough to be drawn at its resting quality.</summary>
+    public bool IsWindowSettled => _window?.IsSettled ?? false;
+
     public void Step(float seconds = FrameTime)
     {
         Clock.Advance(TimeSpan.FromSeconds(seconds));

@@ -4,6 +4,7 @@ namespace MossLantern.Client.Tests;
 public sealed class MonkeyTests
 {
     private const int PranksPerSeed = 500;
+    private const int WindowWidth = 135;
 
     public static TheoryData<int> Seeds =>
         [.. Enumerable.Range(0, int.TryParse(Environment.GetEnvironmentVariable("MOSS_SOAK"), out var count) ? count : 6)];
@@ -13,13 +14,20 @@ public sealed class MonkeyTests
     public void Nothing_a_monkey_does_breaks_the_game(int seed)
     {
         var random = new Random(seed);
-        using var game = TestGame.Start(seed, player => PlayAhead(player, seed));
+        using var game = TestGame.Start(new TestGame.Options(seed) { Player = player => PlayAhead(player, seed), WindowWidth = WindowWidth });
         var pilot = new Autopilot(game);
 
         for (var prank = 0; prank < PranksPerSeed; prank++)
         {
             PlayPrank(game, pilot, random);
-            game.Run(random.Next(3) == 0 ? random.NextSingle() * 1.5f : random.NextSingle() * 0.1f);
+
+            // Waiting as a window does, the game rests between the frames that something asks for; a change that nothing
+            // reported would stay stale on the screen.
+            game.Host.Rest(random.Next(3) == 0 ? random.NextSingle() * 1.5f : random.NextSingle() * 0.1f);
+            if (random.Next(2) == 0)
+            {
+                game.CheckWindowIsFresh($"monkey-{seed}-stale");
+            }
         }
 
         var moves = pilot.Moves;

@@ -2,6 +2,7 @@ using System.Globalization;
 using MossLantern.Serialization;
 using MossLantern.Session;
 using MossLantern.Session.Tests.Support;
+using SkiaSharp;
 
 [assembly: CollectionBehavior(DisableTestParallelization = true)]
 
@@ -13,6 +14,9 @@ namespace MossLantern.Client.Tests;
 /// </summary>
 public sealed class TestGame : IDisposable
 {
+    /// <summary>How far, in levels of a channel, a pixel of a cached layer may be from the same pixel painted directly.</summary>
+    private const int LayerRounding = 6;
+
     private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("moss-lantern-");
     private readonly Engine.SteppedClock _clock = new();
     private readonly List<string> _expectedErrors = [];
@@ -107,8 +111,39 @@ public sealed class TestGame : IDisposable
     public void Tap(ISceneItem item) => Host.Tap(item);
 
     /// <summary>Saves the screen under artifacts/screens, for people to look at, as a window of that size shows it.</summary>
-    public void Capture(string name, int width = 540, int? height = null) =>
-        Host.Capture(Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "screens", name + ".png"), width, height);
+    public void Capture(string name, int width = 540, int? height = null) => Host.Capture(ScreenPath(name), width, height);
+
+    /// <summary>
+    /// Fails if the window's picture, which the renderer repaints only where it has seen a change, differs in any pixel from a
+    /// fresh drawing of the whole stage by more than the rounding of blending a cached layer. Only a picture at rest is checked,
+    /// for things in motion are drawn less sharply.
+    /// </summary>
+    /// <returns>Whether the window was at rest, and so was checked.</returns>
+    public bool CheckWindowIsFresh(string name)
+    {
+        if (Host.Window is not { } window || !Host.IsWindowSettled)
+        {
+            return false;
+        }
+
+        // Drawn as a lone picture, the stage is listed afresh and painted whole, through no cache but that of the sprites.
+        using var fresh = Host.Render(window.Width, window.Height);
+
+        var (shown, drawn) = (window.Pixels, fresh.Pixels);
+        var stale = Enumerable.Range(0, shown.Length).Where(i => Differ(shown[i], drawn[i])).ToList();
+        if (stale.Count > 0)
+        {
+            Save(window, name + "-window");
+            Save(fresh, name + "-fresh");
+            var (first, last) = (stale[0], stale[^1]);
+            Assert.Fail(
+                $"Seed {_options.Seed}: {stale.Count} pixels of the window are stale, from ({first % window.Width}, "
+                + $"{first / window.Width}) to ({last % window.Width}, {last / window.Width}), under {TopDialog}. "
+                + $"See {name}-window.png and {name}-fresh.png.");
+        }
+
+        return true;
+    }
 
     public void Dispose()
     {
@@ -117,9 +152,27 @@ public sealed class TestGame : IDisposable
         Assert.True(UnexpectedErrors() is [], string.Join('\n', [$"Seed {_options.Seed} logged errors:", .. UnexpectedErrors()]));
     }
 
+    private static bool Differ(SKColor a, SKColor b) =>
+        Math.Abs(a.Red - b.Red) > LayerRounding || Math.Abs(a.Green - b.Green) > LayerRounding
+        || Math.Abs(a.Blue - b.Blue) > LayerRounding;
+
+    private static string ScreenPath(string name) => Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "screens", name + ".png");
+
+    private static void Save(SKBitmap bitmap, string name)
+    {
+        using var png = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(ScreenPath(name)))!);
+        File.WriteAllBytes(ScreenPath(name), png.AsSpan());
+    }
+
     private void Launch()
     {
         Host = new HeadlessHost(DataFolder, ClientScenes.Layout, _options.Seed, _clock, _options.ContentFolder);
+        if (_options.WindowWidth is { } width)
+        {
+            Host.ShowInWindow(width);
+        }
+
         var device = new ClientDevice(TypeSerializer.Instance, TypeSerializer.Registry)
         {
             IsDevelopmentBuild = _options.IsDevelopmentBuild,
@@ -164,6 +217,9 @@ public sealed class TestGame : IDisposable
         public bool IsDevelopmentBuild { get; init; }
         public string FirstScene { get; init; } = ClientScenes.Start;
         public string? ContentFolder { get; init; }
+
+        /// <summary>When set, the frames are drawn as in a window of this width, for <see cref="CheckWindowIsFresh"/>.</summary>
+        public int? WindowWidth { get; init; }
         public Func<SessionClientOptions, SessionClientOptions> AdjustSession { get; init; } = session => session;
     }
 }
