@@ -3,6 +3,7 @@ using Game.Logic;
 using MossLantern.Benchmarks.Engine;
 using MossLantern.Client.Floor;
 using MossLantern.Client.Shell;
+using MossLantern.Desktop;
 using MossLantern.Engine;
 
 namespace MossLantern.Benchmarks.Client;
@@ -59,10 +60,10 @@ internal static class RestBenchmark
         {
             foreach (var setting in settings)
             {
-                var (share, drawn, work) = Watch(setting);
-                shares[setting].Add(share * 100);
-                redraws[setting].Add(drawn);
-                Console.WriteLine($"Round {round}, {setting}: {share:P2} of a core; {work}");
+                var watched = Watch(setting);
+                shares[setting].Add(watched.Share * 100);
+                redraws[setting].Add(watched.Redraws);
+                Console.WriteLine($"Round {round}, {setting}: {watched.Share:P2} of a core; {watched.Work}");
             }
         }
 
@@ -80,29 +81,22 @@ internal static class RestBenchmark
     }
 
     /// <summary>Opens the window on a screen, lets it settle, and measures the share of a core that it then takes.</summary>
-    private static (double Share, double Drawn, string Work) Watch(Setting setting)
+    private static Round Watch(Setting setting)
     {
         var clock = new Stopwatch();
-        var work = "";
-        (TimeSpan Time, TimeSpan Cpu, long Frames, long Drawn, long Builds, long HitTests)? start = null;
-        long drawn = 0;
-        bool? watched0 = null;
-        var (drawing, stepping) = (TimeSpan.Zero, TimeSpan.Zero);
-        var (share, drawnShare) = (0.0, 0.0);
+        Tally? tally = null;
+        Round? round = null;
         WindowBenchmarks.Play(setting.Scene.Start, size: setting.Size, isDone: report =>
         {
-            drawn += report.WasDrawn ? 1 : 0;
-            (drawing, stepping) = report.WasDrawn ? (drawing + report.Work, stepping) : (drawing, stepping + report.Work);
             if (!clock.IsRunning)
             {
-                if (!setting.Scene.IsReady())
+                if (setting.Scene.IsReady())
                 {
-                    return false;
+                    setting.Scene.Open?.Invoke();
+                    Rest(setting);
+                    clock.Start();
                 }
 
-                setting.Scene.Open?.Invoke();
-                Rest(setting);
-                clock.Start();
                 return false;
             }
 
@@ -111,29 +105,22 @@ internal static class RestBenchmark
                 return false;
             }
 
-            var counts = GameHost.Current.Work;
-            var (time, cpu, frames, drawnBefore, builds, hitTests) = start ??=
-                (clock.Elapsed, Environment.CpuUsage.TotalTime, counts.Frames, drawn, counts.ListBuilds, counts.HitTests);
-            if (watched0 is null)
+            if (tally is null)
             {
-                (watched0, drawing, stepping) = (true, TimeSpan.Zero, TimeSpan.Zero);
+                tally = new Tally(clock.Elapsed, GameHost.Current.Work);
+                return false;
             }
-            var watched = clock.Elapsed - time;
-            if (watched < Watching)
+
+            tally.Add(report);
+            if (clock.Elapsed - tally.Began < Watching)
             {
                 return false;
             }
 
-            share = (Environment.CpuUsage.TotalTime - cpu) / watched;
-            var seconds = watched.TotalSeconds;
-            drawnShare = (drawn - drawnBefore) / seconds;
-            work = $"{(counts.Frames - frames) / seconds:F1} frames, {(drawn - drawnBefore) / seconds:F1} drawn, "
-                + $"{(counts.ListBuilds - builds) / seconds:F1} list builds and {(counts.HitTests - hitTests) / seconds:F1} "
-                + $"hit tests a second; {drawing.TotalMilliseconds / Math.Max(1, drawn - drawnBefore):F2} ms a drawn frame, "
-                + $"{stepping.TotalMilliseconds / Math.Max(1, counts.Frames - frames - drawn + drawnBefore):F2} ms another";
+            round = tally.End(clock.Elapsed);
             return true;
         });
-        return (share, drawnShare, work);
+        return round!;
     }
 
     /// <summary>A veteran whose chest has not come yet, so that nothing on home counts down.</summary>
@@ -158,6 +145,39 @@ internal static class RestBenchmark
     }
 
     /// <param name="IsReady">Whether the game has come to the screen, where <paramref name="Open"/> may open something on it.</param>
+    private sealed record Round(double Share, double Redraws, string Work);
+
+    /// <summary>What the frames did from the moment it was made.</summary>
+    private sealed class Tally(TimeSpan began, WorkCounts work)
+    {
+        private readonly TimeSpan _cpu = Environment.CpuUsage.TotalTime;
+        private readonly (long Frames, long Builds, long HitTests) _counted = (work.Frames, work.ListBuilds, work.HitTests);
+        private (int Count, TimeSpan Work) _drawn;
+        private (int Count, TimeSpan Work) _stepped;
+
+        public TimeSpan Began => began;
+
+        public void Add(FrameReport report)
+        {
+            ref var kind = ref report.WasDrawn ? ref _drawn : ref _stepped;
+            kind = (kind.Count + 1, kind.Work + report.Work);
+        }
+
+        public Round End(TimeSpan now)
+        {
+            var seconds = (now - began).TotalSeconds;
+            var share = (Environment.CpuUsage.TotalTime - _cpu).TotalSeconds / seconds;
+            var text = $"{(work.Frames - _counted.Frames) / seconds:F1} frames, {_drawn.Count / seconds:F1} drawn, "
+                + $"{(work.ListBuilds - _counted.Builds) / seconds:F1} list builds and "
+                + $"{(work.HitTests - _counted.HitTests) / seconds:F1} hit tests a second; "
+                + $"{Milliseconds(_drawn)} ms a drawn frame and {Milliseconds(_stepped)} ms another";
+            return new Round(share, _drawn.Count / seconds, text);
+        }
+
+        private static string Milliseconds((int Count, TimeSpan Work) frames) =>
+            frames.Count == 0 ? "-" : $"{frames.Work.TotalMilliseconds / frames.Count:F2}";
+    }
+
     private sealed record Scene(string Name, Action Start, Func<bool> IsReady, Action? Open = null, Func<bool>? IsOpen = null);
 
     private sealed record Setting(Scene Scene, (int Width, int Height) Size, bool IsMinimised)
