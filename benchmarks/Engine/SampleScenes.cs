@@ -10,6 +10,9 @@ internal static class SampleScenes
 
     private static readonly TextStyle Text = new("LeagueSpartan-ExtraBold", 42, Color.Hex(0xF8EDD2));
 
+    /// <summary>Nothing at all, but frames that come on as if something moved, to show what a frame costs in itself.</summary>
+    public static void Empty() => new Ticker().In(Stage.Ui);
+
     /// <summary>The yardstick: 200 sprites and 30 labels, all of them moving, so that nothing can be cached.</summary>
     public static void Bare()
     {
@@ -61,5 +64,10 @@ internal static class SampleScenes
     {
         var place = new Vector2(Chance.Between(-460, 460), Chance.Between(-860, 860));
         item.At(place.X, place.Y).In(Stage.Ui).MoveTo(place + Chance.Direction() * 60, Chance.Between(0.5f, 1)).Yoyo();
+    }
+
+    private sealed class Ticker : Component
+    {
+        protected override void OnFrame() => Time.WakeWithin(0);
     }
 }

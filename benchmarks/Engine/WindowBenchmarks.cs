@@ -17,7 +17,7 @@ internal static class WindowBenchmarks
 
     public static void Run()
     {
-        Measure("empty", () => { });
+        Measure("empty", SampleScenes.Empty);
         Measure("bare", SampleScenes.Bare);
         Measure("board", SampleScenes.Board);
     }

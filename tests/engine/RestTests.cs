@@ -148,6 +148,13 @@ public sealed class RestTests : EngineTest
         Assert.Equal(TimeSpan.Zero, Host.Game.TimeToNextFrame());
         Host.Rest(1);
 
+        // Keys come one a frame, so a second press must not wait for the rest to end.
+        Host.Game.Send(new KeyInput(Key.Escape));
+        Host.Game.Send(new KeyInput(Key.Escape));
+        Host.Step();
+        Assert.Equal(TimeSpan.Zero, Host.Game.TimeToNextFrame());
+        Host.Rest(1);
+
         var woken = 0;
         Host.Game.Woken += () => woken++;
         var waker = new Thread(Host.Game.Wake);

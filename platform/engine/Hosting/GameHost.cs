@@ -129,8 +129,8 @@ public sealed class GameHost : IDisposable
     /// </summary>
     public TimeSpan TimeToNextFrame()
     {
-        if (_isWoken || SceneRevision.Latest != _revisionAtFrameStart || Input.HasInputs || Scenes.IsLoadRequested
-            || Tweens.Count > 0)
+        if (_isWoken || SceneRevision.Latest != _revisionAtFrameStart || Input.HasInputs || Keys.HasInputs
+            || Scenes.IsLoadRequested || Tweens.Count > 0)
         {
             return TimeSpan.Zero;
         }

@@ -23,6 +23,8 @@ internal sealed class KeyRouter
 
     public Key? Pressed { get; private set; }
 
+    public bool HasInputs => _presses.Count > 0;
+
     public void Enqueue(KeyInput input) => _presses.Enqueue(input.Key);
 
     public void Route() => Pressed = _presses.TryDequeue(out var key) ? key : null;
