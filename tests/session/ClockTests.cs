@@ -28,6 +28,28 @@ public sealed class ClockTests : IDisposable
     }
 
     [Fact]
+    public void The_client_says_when_the_next_tick_is_due_and_calls_out_when_a_message_waits()
+    {
+        var waiting = 0;
+        _device.Options = _device.Options with { OnMessageWaiting = () => Interlocked.Increment(ref waiting) };
+        using var game = _device.Play();
+        game.Step(TimeSpan.FromSeconds(0.04));
+        var (tick, due) = (game.Player.CurrentTick, game.Client.UpdateDueIn);
+        Assert.Equal(TimeSpan.FromSeconds(0.06), due);
+
+        game.Step(due - TimeSpan.FromTicks(1));
+        Assert.Equal(tick, game.Player.CurrentTick);
+        game.Step(TimeSpan.FromTicks(1));
+        Assert.Equal(tick + 1, game.Player.CurrentTick);
+
+        // The server's answer to an action must not wait for the next tick.
+        var before = waiting;
+        game.Execute(new PlayerQuitsTowerAction());
+        game.Step();
+        Assert.True(waiting > before);
+    }
+
+    [Fact]
     public void A_short_absence_is_ticked_through_a_slice_a_frame()
     {
         using var game = _device.Play();
