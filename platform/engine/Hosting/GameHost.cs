@@ -70,6 +70,8 @@ public sealed class GameHost : IDisposable
     internal Haptics Haptics { get; }
     internal NotificationScheduler Notifications { get; }
 
+    private double SecondsIntoFrame => Options.Clock.GetElapsedTime(_frameStartedAt).TotalSeconds;
+
     /// <summary>Queues an input for the next frame.</summary>
     public void Send(PointerInput input) => Input.Enqueue(input);
 
@@ -146,10 +148,6 @@ public sealed class GameHost : IDisposable
             : TimeSpan.FromSeconds(seconds);
     }
 
-    private double SecondsIntoFrame => Options.Clock.GetElapsedTime(_frameStartedAt).TotalSeconds;
-
-    internal void WakeWithin(double seconds) => _wakeBy = Math.Min(_wakeBy, SecondsIntoFrame + Math.Max(0, seconds));
-
     public void Dispose()
     {
         if (_running != this)
@@ -163,4 +161,6 @@ public sealed class GameHost : IDisposable
         Art.Dispose();
         _running = null;
     }
+
+    internal void WakeWithin(double seconds) => _wakeBy = Math.Min(_wakeBy, SecondsIntoFrame + Math.Max(0, seconds));
 }
