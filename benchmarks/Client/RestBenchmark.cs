@@ -56,14 +56,18 @@ internal static class RestBenchmark
     {
         var shares = settings.ToDictionary(setting => setting, _ => new List<double>());
         var redraws = settings.ToDictionary(setting => setting, _ => new List<double>());
-        for (var round = 1; round <= Rounds; round++)
+        // Round 0 is not counted: it has each screen compiled and its pictures made, as a player's first visit would.
+        for (var round = 0; round <= Rounds; round++)
         {
             foreach (var setting in settings)
             {
                 var watched = Watch(setting);
-                shares[setting].Add(watched.Share * 100);
-                redraws[setting].Add(watched.Redraws);
                 Console.WriteLine($"Round {round}, {setting}: {watched.Share:P2} of a core; {watched.Work}");
+                if (round > 0)
+                {
+                    shares[setting].Add(watched.Share * 100);
+                    redraws[setting].Add(watched.Redraws);
+                }
             }
         }
 
