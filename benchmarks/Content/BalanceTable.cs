@@ -6,7 +6,7 @@ using SharedCode.Player.Config;
 
 namespace MossLantern.Benchmarks.Content;
 
-/// <summary>Has the bot play the shipped content, and prints the table of docs/content.md.</summary>
+/// <summary>Has the bot play the shipped content, and prints the tables of docs/content.md.</summary>
 internal static class BalanceTable
 {
     public static void Run()
@@ -14,8 +14,57 @@ internal static class BalanceTable
         var folder = new ContentFolder(Path.Combine(AppContext.BaseDirectory, "Content", "Config"));
         var archive = ConfigArchive.FromBytes(File.ReadAllBytes(folder.ArchivePath));
         var config = GameConfigArchive.Load(TypeSerializer.Instance, archive, new SharedGameConfig());
-        var towers = config.TowerConfigs.Keys.Where(id => id != TowerInfoId.Tutorial).ToList();
+        PrintCareers(config);
+        PrintPlaytests(config);
+    }
 
+    /// <summary>The curve of whole careers, with what the winners had when they won.</summary>
+    private static void PrintCareers(SharedGameConfig config)
+    {
+        var playtest = new CareerPlaytest(config);
+        var careers = playtest.PlayAll();
+        var towers = config.TowerConfigs.Values.ToList();
+        Console.WriteLine($"Careers of {playtest.Seeds} seeds, at most {playtest.MaxAttempts} attempts at a tower:");
+        Console.WriteLine();
+        Console.WriteLine("| Tower | Won at the first attempt | Within three | Winning attempt | Agent level | Agency upgrades | Gold | Hours |");
+        Console.WriteLine("|---|--:|--:|--:|--:|--:|--:|--:|");
+        for (var tower = 0; tower < towers.Count; tower++)
+        {
+            var wins = careers.Select(career => career.ElementAtOrDefault(tower)).OfType<TowerClimb>()
+                .Where(climb => climb.WonOnAttempt is not null).ToList();
+            Console.WriteLine(
+                $"| {towers[tower].Name} | {Percent(careers, tower, 1)} | {Percent(careers, tower, 3)} "
+                + $"| {Median(wins, climb => climb.WonOnAttempt!.Value)} | {Median(wins, climb => climb.AgentLevel)} "
+                + $"| {Median(wins, climb => climb.AgencyUpgrades)} | {Median(wins, climb => climb.GoldEarned)} "
+                + $"| {Median(wins, climb => climb.TimePlayed.TotalSeconds / 3600, "0.0")} |");
+        }
+
+        Console.WriteLine();
+        for (var tower = 0; tower < towers.Count; tower++)
+        {
+            // The tutorial and the first real tower may be easier than the rest.
+            var firstAim = tower < 2 ? Aim.AtLeast(40, "%") : Aim.Between(40, 80, "%");
+            var name = towers[tower].Name;
+            Verdicts.Add($"{name}: careers won at the first attempt", Share(careers, tower, 1), "0.#", "%", firstAim);
+            Verdicts.Add($"{name}: careers won within three", Share(careers, tower, 3), "0.#", "%", Aim.AtLeast(80, "%"));
+        }
+
+        Console.WriteLine();
+    }
+
+    private static double Share(IReadOnlyList<TowerClimb>[] careers, int tower, int attempts) =>
+        100 * CareerPlaytest.ShareWonWithin(careers, tower, attempts);
+
+    private static string Percent(IReadOnlyList<TowerClimb>[] careers, int tower, int attempts) =>
+        $"{Share(careers, tower, attempts):0.#}%";
+
+    private static string Median(List<TowerClimb> climbs, Func<TowerClimb, double> figure, string format = "0") =>
+        climbs.Count == 0 ? "" : Spread.Of(climbs.Select(figure)).Median.ToString(format);
+
+    /// <summary>Fixed players, each sent up each tower once for each seed.</summary>
+    private static void PrintPlaytests(SharedGameConfig config)
+    {
+        var towers = config.TowerConfigs.Keys.Where(id => id != TowerInfoId.Tutorial).ToList();
         Console.WriteLine($"| Player | Agent | Style | {string.Join(" | ", towers)} |");
         Console.WriteLine($"|---|---|---|{string.Concat(towers.Select(_ => "--:|"))}");
         var winRates = new Dictionary<Playtest, double[]>();
