@@ -143,7 +143,8 @@ public sealed class BattleTests
     [Fact]
     public void A_battle_resumes_after_a_restart_with_its_dice_and_wounds()
     {
-        using var game = new Fight(("boffin", 3)).Start();
+        // Any boffin freezes a die; one of the first level is still one that a new agent beats.
+        using var game = new Fight(("boffin", 1)).Start();
         while (game.AwaitTurn() && !game.Battle.FrozenDice!.Contains(true))
         {
             game.TakeTurn();
