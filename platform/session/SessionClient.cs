@@ -117,13 +117,19 @@ public sealed class SessionClient : IDisposable
         try
         {
             UpdateSession();
+            OfflineServer?.Update();
         }
         catch (ConnectionException exception)
         {
             End(exception.Error);
         }
-
-        OfflineServer?.Update();
+        catch (Exception exception)
+        {
+            // A fault of this program, such as a record that cannot be written or a rule that throws. The session cannot go on
+            // from a state that it no longer knows, but the game must hear of that as an error, and not see the exception.
+            _log.Error("The session failed: {Exception}", exception);
+            End(new ConnectionError(ConnectionErrorKind.GameLogicFailed, $"The session failed: {exception}"));
+        }
         _network.Diagnostics.Update();
         _network.Incidents.Update(Status == ConnectionStatus.Connected && OfflineServer is null ? _connection : null);
         _services.Storage.Update();
@@ -318,6 +324,11 @@ public sealed class SessionClient : IDisposable
     {
         var hadSession = Status == ConnectionStatus.Connected;
         _log.Info("The connection ended with {Kind}: {Detail}", error.Kind, error.Detail);
+        if (error.Kind == ConnectionErrorKind.GameLogicFailed)
+        {
+            _network.Incidents.FileFault(error);
+        }
+
         if (OfflineServer is null)
         {
             error = FailureReports.File(error, hadSession, _connection!, _network);

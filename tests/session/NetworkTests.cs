@@ -97,6 +97,10 @@ public sealed class NetworkTests : IDisposable
         { [Welcome, new SessionStartFailure { QueryId = 1, Reason = SessionStartFailure.ReasonCode.Banned }], PlayerBanned },
         { [Welcome, new SessionStartFailure { QueryId = 1 }], SessionStartRefused },
         { [Welcome, new SessionStartSuccess { QueryId = 1 }], ProtocolViolation },
+        {
+            [Welcome, new SessionStartSuccess { QueryId = 1, PlayerState = new() { PlayerModel = Damage.UnwritablePlayer() } }],
+            ProtocolViolation
+        },
     };
 
     private static Handshake.LoginResponse Welcome =>

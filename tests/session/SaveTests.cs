@@ -33,11 +33,7 @@ public sealed class SaveTests : IDisposable
         game.Client.Storage.Drain();
         Assert.NotNull(StoredPlayer(game).ChestModel);
 
-        game.Execute(new PlayerStartsTowerAction
-        {
-            towerId = TestConfig.Office,
-            playerLoadout = game.Player.GameConfig.Loadout("rookie"),
-        });
+        StartTower(game);
         game.Dispose();
         Assert.NotNull(StoredPlayer(game).TowerModel);
     }
@@ -114,10 +110,12 @@ public sealed class SaveTests : IDisposable
     [InlineData("truncated")]
     [InlineData("too old")]
     [InlineData("too new")]
+    [InlineData("not writable")]
     public void An_unusable_save_is_set_aside_and_the_previous_one_loaded(string damage)
     {
         using (var game = _device.Play())
         {
+            StartTower(game);
             SaveAs(game, "previous");
             Rename(game, "latest");
         }
@@ -127,6 +125,7 @@ public sealed class SaveTests : IDisposable
         {
             "empty" => [],
             "truncated" => good[..(good.Length / 2)],
+            "not writable" => WithoutGuardConfig(good),
             _ => WithSchemaVersion(good, damage == "too old" ? 1 : 99),
         };
         File.WriteAllBytes(_device.StatePath, bad);
@@ -180,6 +179,37 @@ public sealed class SaveTests : IDisposable
     }
 
     [Fact]
+    public void A_player_that_cannot_be_saved_ends_the_start_with_an_error_and_a_report_and_is_never_written()
+    {
+        _device.Options = _device.Options with
+        {
+            Offline = _device.Options.Offline with
+            {
+                PrepareNewPlayer = model =>
+                {
+                    var player = (PlayerModel)model;
+                    var start = new PlayerStartsTowerAction
+                    {
+                        towerId = TestConfig.Office,
+                        playerLoadout = player.GameConfig.Loadout("rookie"),
+                    };
+                    Assert.True(start.InvokeExecute(player, commit: true).IsSuccess);
+                    player.TowerModel!.BoardModel.EnemyModels.First().config = null!;
+                },
+            },
+        };
+
+        using var game = _device.Launch();
+        var failure = game.RunUntilEnded(hadSession: false);
+        game.AwaitDisk();
+
+        Assert.Equal(ConnectionErrorKind.GameLogicFailed, failure.TechnicalError.Kind);
+        Assert.False(File.Exists(_device.StatePath));
+        var report = Assert.Single(Directory.GetFiles(_device.PathOf("incidents")));
+        Assert.Contains("GameLogicFailed", File.ReadAllText(report));
+    }
+
+    [Fact]
     public void A_save_of_an_older_supported_schema_is_migrated()
     {
         using (var game = _device.Play())
@@ -215,6 +245,19 @@ public sealed class SaveTests : IDisposable
 
         Assert.Equal(StorageNoticeKind.SaveFailed, Assert.Single(game.Events.Notices).Kind);
         Assert.True(game.Execute(new PlayerGetsDebugChest()).IsSuccess);
+    }
+
+    private static void StartTower(RunningGame game) => Assert.True(game.Execute(new PlayerStartsTowerAction
+    {
+        towerId = TestConfig.Office,
+        playerLoadout = game.Player.GameConfig.Loadout("rookie"),
+    }).IsSuccess);
+
+    private static byte[] WithoutGuardConfig(byte[] file)
+    {
+        var damaged = Damage.DropGuardConfig(file);
+        Assert.NotNull(Parse(damaged).PlayerModel.Deserialize(Device.Serializer, TestConfig.Create()));
+        return damaged;
     }
 
     private static void Rename(RunningGame game, string name) =>

@@ -52,6 +52,10 @@ internal sealed class IncidentReporter : IDisposable
         return report;
     }
 
+    /// <summary>Files a fault of this program that has ended a session. Its detail holds the stack trace.</summary>
+    public void FileFault(ConnectionError error) =>
+        FileException(error.Kind.ToString(), error.Detail.Split('\n')[0].Trim(), error.Detail, History.Snapshot());
+
     /// <summary>The report as it travels; null when it is too large, in which case a short report about it is filed.</summary>
     public byte[]? Pack(PlayerIncidentReport report)
     {

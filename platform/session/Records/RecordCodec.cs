@@ -18,7 +18,18 @@ internal sealed class RecordCodec(ITypeSerializer serializer)
 
     public T FromBlob<T>(SerializedBlob<T> blob, ConfigResolver config) => Read<T>(blob.Bytes ?? [], blob.Flags, config);
 
-    public T FromPeer<T>(SerializedBlob<T> blob, ConfigResolver config) => Distrust(() => FromBlob(blob, config));
+    /// <summary>A peer's record is taken only if it can also be written again, as every record is sooner or later.</summary>
+    public T FromPeer<T>(SerializedBlob<T> blob, ConfigResolver config) => Distrust(() => ProveWritable(FromBlob(blob, config)));
+
+    /// <summary>
+    /// Bytes may decode into a value that no pass can write, such as one that lacks a required member. A write with every
+    /// member shows that each pass, which writes only some of them, will succeed.
+    /// </summary>
+    public T ProveWritable<T>(T value)
+    {
+        serializer.Serialize(value, SerializationFlags.IncludeAll);
+        return value;
+    }
 
     public byte[] Encode(NetworkMessage message) => Write(message, SerializationFlags.SendOverNetwork);
 

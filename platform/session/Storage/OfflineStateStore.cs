@@ -112,6 +112,10 @@ internal sealed class OfflineStateStore(SessionServices services)
         var player = services.Codec.FromBlob(state.PlayerModel, config);
         player.SharedConfig = config;
         player.MigrateFrom(state.PlayerSchemaVersion);
+
+        // Damage may drop a member that the player cannot do without. The first save, or the first step, would then fail
+        // on every launch; failing here sets the file aside instead.
+        services.Codec.ProveWritable(player);
         services.Clock.Continue(_storedClockLead, reached: state.PersistedAt);
         player.OnRestoredFromPersistedState(services.Clock.Now, services.Clock.Now - state.PersistedAt);
         return player;
