@@ -229,6 +229,32 @@ public sealed class NetworkTests : IDisposable
     }
 
     [Fact]
+    public void A_resume_answered_too_late_is_abandoned_and_the_next_link_resumes_the_same_session()
+    {
+        using var server = new LoopbackServer(_device.Options);
+        using var game = _device.Play(server.Connection);
+        game.Execute(new PlayerGetsDebugChest());
+        game.Settle();
+        server.Intercept = message =>
+        {
+            server.IsHoldingAnswers |= message is SessionResumeRequest;
+            return null;
+        };
+
+        game.Network.Cut();
+        game.RunUntil(() => server.Received.OfType<SessionResumeRequest>().Any());
+        game.Step(server.Connection.ResponseTimeout + TimeSpan.FromSeconds(1));
+        game.RunUntil(() => server.Received.OfType<Handshake.ClientAbandon>().Any());
+        server.Intercept = _ => null;
+        server.IsHoldingAnswers = false;
+
+        game.Execute(new PlayerOpensChestAction());
+        game.Settle();
+        Assert.Equal((1, 3), (game.Events.Sessions, game.Network.LinksOpened));
+        Assert.Equal(RunningGame.StateOf(game.Player), server.With(session => RunningGame.StateOf(session.Player)));
+    }
+
+    [Fact]
     public void A_session_that_the_server_has_forgotten_is_replaced()
     {
         using var server = new LoopbackServer(_device.Options);

@@ -21,7 +21,10 @@ internal sealed class ServerPeer(
         try
         {
             var message = services.Codec.Decode(bytes);
-            if (_session is null)
+
+            // A client may give up a link even after the session has moved to it. What it says about the link belongs to the
+            // handshake, and must not count among the session's messages, which its acknowledgements count.
+            if (_session is null || message is Handshake.ClientAbandon or SessionStartAbort)
             {
                 Answer(message);
             }

@@ -17,6 +17,7 @@ internal sealed class LoopbackServer : IDisposable
     private readonly OfflineServer _server;
     private volatile ServerPeer? _newestPeer;
     private volatile ServerPeer? _ignoredPeer;
+    private volatile bool _isHoldingAnswers;
 
     public LoopbackServer(SessionClientOptions options, bool useTls = false, string certifiedHost = "localhost")
     {
@@ -59,6 +60,13 @@ internal sealed class LoopbackServer : IDisposable
     public Func<NetworkMessage, NetworkMessage[]?> Intercept { get; set; } = _ => null;
 
     public ConcurrentQueue<NetworkMessage> Received { get; } = new();
+
+    /// <summary>While set, what the server sends waits; the server goes on taking messages.</summary>
+    public bool IsHoldingAnswers
+    {
+        get => _isHoldingAnswers;
+        set => _isHoldingAnswers = value;
+    }
 
     /// <summary>Looks at the running session, or acts on it, while no link can.</summary>
     public T With<T>(Func<ServerSession, T> use)
@@ -156,6 +164,11 @@ internal sealed class LoopbackServer : IDisposable
     {
         await foreach (var message in outgoing.ReadAllAsync(_stop.Token))
         {
+            while (IsHoldingAnswers)
+            {
+                await Task.Delay(1, _stop.Token);
+            }
+
             await stream.WriteAsync(Packets.Frame(message, mayCompress: true), _stop.Token);
         }
     }
