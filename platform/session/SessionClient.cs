@@ -191,7 +191,10 @@ public sealed class SessionClient : IDisposable
     /// <summary>Any record, event or error as text, member by member. Secrets are masked.</summary>
     public string Print(object? value) => _services.Printer.Print(value);
 
-    /// <summary>Adds a line of the game's own log to the history that incident reports carry. Any thread may call it.</summary>
+    /// <summary>
+    /// Adds a line of the game's log to the history that incident reports carry; an exception also files a report of its own.
+    /// Any thread may call it.
+    /// </summary>
     public void RecordAppLog(ClientLogEntryType type, string message, string? stackTrace = null) =>
         _network.Incidents.History.Record(type, message, stackTrace);
 

@@ -21,6 +21,12 @@ public sealed record SessionClientOptions
 
     public required LogRegistry Logs { get; init; }
 
+    /// <summary>
+    /// The game hands every line of its log to <see cref="SessionClient.RecordAppLog"/>, those of <see cref="Logs"/> included,
+    /// for incident reports to carry. Otherwise the reports carry the lines of <see cref="Logs"/> alone.
+    /// </summary>
+    public bool HandsOverAppLog { get; init; }
+
     /// <summary>Where the saved game, the credentials, downloads and incident reports are kept.</summary>
     public required string DataFolder { get; init; }
 

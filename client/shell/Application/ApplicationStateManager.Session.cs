@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Corvane.Core.Config;
 using Corvane.Core.Events;
 using Corvane.Core.Incidents;
@@ -12,6 +13,10 @@ public sealed partial class ApplicationStateManager
     : ISessionLifecycleDelegate, IAnalyticsDelegate, ISocialLoginDelegate, IConfigDelegate, IStorageDelegate,
         IPlayerModelClientListenerCore
 {
+    private const int MaxEarlyLines = 200;
+
+    private static readonly ConcurrentQueue<(ClientLogEntryType Type, string Text, string? StackTrace)> EarlyLog = [];
+
     private readonly Queue<(string Title, string Message)> _storageNotices = [];
 
     public void OnSessionStarted()
@@ -81,12 +86,32 @@ public sealed partial class ApplicationStateManager
     {
     }
 
-    private static void ReportIncident(LogLine line)
+    /// <summary>Incident reports carry the whole log: the session client's lines reach it through the engine's log.</summary>
+    private static void RecordForIncidents(LogLine line)
     {
-        if (line.Exception is { } error)
+        var (type, text, stackTrace) = line switch
         {
-            var summary = $"{error.GetType().Name}: {error.Message}";
-            GameSession.ClientIfAny?.RecordAppLog(ClientLogEntryType.Exception, summary, error.StackTrace);
+            { Exception: { } error } => (ClientLogEntryType.Exception, $"{error.GetType().Name}: {error.Message}", error.StackTrace),
+            { Severity: LogSeverity.Error } => (ClientLogEntryType.Error, line.Text, null),
+            { Severity: LogSeverity.Warning } => (ClientLogEntryType.Warning, line.Text, null),
+            _ => (ClientLogEntryType.Log, line.Text, null),
+        };
+        if (GameSession.ClientIfAny is { } client)
+        {
+            client.RecordAppLog(type, text, stackTrace);
+        }
+        else if (EarlyLog.Count < MaxEarlyLines)
+        {
+            EarlyLog.Enqueue((type, text, stackTrace));
+        }
+    }
+
+    /// <summary>The lines of the start-up, before there is a session client to take them.</summary>
+    private static void HandOverEarlyLog(SessionClient client)
+    {
+        while (EarlyLog.TryDequeue(out var line))
+        {
+            client.RecordAppLog(line.Type, line.Text, line.StackTrace);
         }
     }
 
@@ -127,6 +152,7 @@ public sealed partial class ApplicationStateManager
             CreateConfig = () => new SharedGameConfig(),
             CreatePlayerModel = () => new PlayerModel(),
             Logs = ClientLog.CreateRegistry(spec),
+            HandsOverAppLog = true,
             BuildVersion = new BuildVersion(ClientDevice.AppVersion, "local", CommitId: null),
             LifecycleDelegate = this,
             AnalyticsDelegate = this,

@@ -25,7 +25,7 @@ public sealed partial class ApplicationStateManager : Component
     protected override void OnWake()
     {
         Instance = this;
-        Log.Written += ReportIncident;
+        Log.Written += RecordForIncidents;
     }
 
     protected override void OnStart() => SwitchToState(ApplicationState.Initializing);
@@ -47,7 +47,8 @@ public sealed partial class ApplicationStateManager : Component
 
     protected override void OnDestroy()
     {
-        Log.Written -= ReportIncident;
+        Log.Written -= RecordForIncidents;
+        EarlyLog.Clear();
         GameSession.ClientIfAny?.Dispose();
         (GameSession.ClientIfAny, Instance) = (null, null);
     }
@@ -131,6 +132,7 @@ public sealed partial class ApplicationStateManager : Component
         {
             var options = CreateSessionOptions(DeploymentConfig.Selected);
             GameSession.ClientIfAny = SessionClient.Initialize(ClientDevice.Current.AdjustSession(options));
+            HandOverEarlyLog(GameSession.ClientIfAny);
             return true;
         }
         catch (Exception error) when (error is InvalidOperationException or ArgumentException or DataFolderInUseException)

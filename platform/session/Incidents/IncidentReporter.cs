@@ -25,7 +25,11 @@ internal sealed class IncidentReporter : IDisposable
         _store = new(OpenStore);
         _device = new(() => (DeviceFacts.SystemInfo(), DeviceFacts.PlatformInfo(services.Options.BuildVersion)));
         History = new LogHistory(services.Clock, _exceptions.Enqueue);
-        services.Options.Logs.AddSink(History);
+        if (!services.Options.HandsOverAppLog)
+        {
+            services.Options.Logs.AddSink(History);
+        }
+
     }
 
     public LogHistory History { get; }

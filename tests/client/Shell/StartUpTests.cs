@@ -1,3 +1,6 @@
+using Corvane.Core.Incidents;
+using Corvane.Core.Serialization;
+using MossLantern.Serialization;
 using MossLantern.Session;
 
 namespace MossLantern.Client.Tests;
@@ -98,6 +101,28 @@ public sealed class StartUpTests
         }
 
         content.Delete(recursive: true);
+    }
+
+    [Fact]
+    public void An_incident_report_carries_the_client_s_own_lines_and_each_of_the_session_s_once()
+    {
+        using var game = TestGame.Start();
+        game.ExpectError("broken on purpose");
+        Log.Error(new InvalidOperationException("broken on purpose"));
+
+        var folder = Path.Combine(game.DataFolder, "incidents");
+        string[] Reports() => Directory.Exists(folder) ? Directory.GetFiles(folder).Where(IsId).ToArray() : [];
+        game.RunUntil(() => Reports().Length == 1);
+        var report = TypeSerializer.Instance.Deserialize<PlayerIncidentReport>(
+            File.ReadAllBytes(Reports()[0]), SerializationFlags.IncludeAll)!;
+
+        var lines = report.ClientLogEntries!.Select(entry => entry.Message).ToList();
+        Assert.Contains(lines, line => line!.StartsWith("Switching to state Initializing", StringComparison.Ordinal));
+        Assert.Contains(lines, line => line!.StartsWith("Showing dialog: HomeScreenDialog", StringComparison.Ordinal));
+        Assert.Single(lines, line => line!.StartsWith("[session] Session started", StringComparison.Ordinal));
+        Assert.Equal("InvalidOperationException: broken on purpose", lines[^1]);
+
+        static bool IsId(string path) => Path.GetFileName(path).Length == 32;
     }
 
     [Fact]
