@@ -1,6 +1,7 @@
 using MossLantern.Client.Shell;
 using MossLantern.Desktop;
 using MossLantern.Serialization;
+using MossLantern.Session;
 
 #if DEBUG
 var isDevelopmentBuild = true;
@@ -24,5 +25,24 @@ var desktop = new DesktopOptions(Title: "Moss Lantern", FolderName: "MossLantern
 {
     Layout = ClientScenes.Layout,
 };
-var device = new ClientDevice(TypeSerializer.Instance, TypeSerializer.Registry) { IsDevelopmentBuild = isDevelopmentBuild };
-return DesktopApp.Run(desktop, () => ClientScenes.Launch(device, firstScene));
+
+// Before the log, the analytics or the saves open a file there: a copy that is refused must leave the other's files alone.
+DataFolderLock folderLock;
+try
+{
+    folderLock = new DataFolderLock(desktop.DataFolder);
+}
+catch (DataFolderInUseException error)
+{
+    return DesktopApp.Refuse(desktop, error.Message);
+}
+
+using (folderLock)
+{
+    var device = new ClientDevice(TypeSerializer.Instance, TypeSerializer.Registry)
+    {
+        IsDevelopmentBuild = isDevelopmentBuild,
+        DataFolderLock = folderLock,
+    };
+    return DesktopApp.Run(desktop, () => ClientScenes.Launch(device, firstScene));
+}

@@ -31,6 +31,15 @@ public static class DesktopApp
         }
     }
 
+    /// <summary>Tells the player why the game does not start, in a box of the system's where there is a display.</summary>
+    /// <returns>The exit code.</returns>
+    public static unsafe int Refuse(DesktopOptions options, string message)
+    {
+        Console.Error.WriteLine(message);
+        SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, options.Title, message, null);
+        return 1;
+    }
+
     private static PosixSignalRegistration EndOn(PosixSignal signal, CancellationTokenSource ending) =>
         PosixSignalRegistration.Create(signal, context =>
         {

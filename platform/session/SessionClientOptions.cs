@@ -30,6 +30,9 @@ public sealed record SessionClientOptions
     /// <summary>Where the saved game, the credentials, downloads and incident reports are kept.</summary>
     public required string DataFolder { get; init; }
 
+    /// <summary>The folder's lock, if the game took it before it opened any file there. Otherwise the client takes it.</summary>
+    public DataFolderLock? DataFolderLock { get; init; }
+
     /// <summary>Where the packaged configuration archive and translations are.</summary>
     public string ContentFolder { get; init; } = Path.Combine(AppContext.BaseDirectory, "Content", "Config");
 

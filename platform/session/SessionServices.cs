@@ -12,7 +12,7 @@ internal sealed class SessionServices : IDisposable
         Codec = new RecordCodec(options.Serializer);
         Printer = new RecordPrinter(Registry);
         Clock = new SessionClock(options.Clock);
-        Storage = new DeviceStorage(options.DataFolder, options.Disk, Clock, Log("storage"));
+        Storage = new DeviceStorage(options.DataFolder, options.DataFolderLock, options.Disk, Clock, Log("storage"));
     }
 
     public SessionClientOptions Options { get; }

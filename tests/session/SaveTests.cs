@@ -227,12 +227,28 @@ public sealed class SaveTests : IDisposable
     [Fact]
     public void A_second_copy_of_the_game_is_refused_until_the_first_has_gone()
     {
-        using (_device.Play())
+        using (var first = _device.Play())
         {
+            first.AwaitDisk();
+            var files = Snapshot();
+
             Assert.Contains(_device.Options.DataFolder, Assert.Throws<DataFolderInUseException>(() => _device.Launch()).Message);
+            Assert.Equal(files, Snapshot());
         }
 
+        // The game may take the lock before it opens any file; the client then leaves it for the game to let go.
+        using var folderLock = new DataFolderLock(_device.Options.DataFolder);
+        _device.Options = _device.Options with { DataFolderLock = folderLock };
         _device.Play().Dispose();
+        Assert.Throws<DataFolderInUseException>(() => new DataFolderLock(_device.Options.DataFolder));
+
+        string[] Snapshot() =>
+        [
+            .. Directory.GetFiles(_device.Options.DataFolder, "*", SearchOption.AllDirectories)
+                .Where(path => Path.GetFileName(path) != "lock")
+                .Order()
+                .Select(path => $"{path} {Convert.ToHexString(File.ReadAllBytes(path))}"),
+        ];
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 #!/usr/bin/env bash
-# Plays the real game's first moments in a real window: onto the first floor, one move, close, and start again.
+# Plays the real game's first moments in a real window: onto the first floor, one move, close, and start again, while a
+# second copy is turned away.
 source "$(dirname "$0")/lib.sh"
 
 game=artifacts/bin/MossLantern.App/debug/MossLantern.dll
@@ -23,6 +24,19 @@ stop TERM
 
 launch dotnet "$game"
 eventually "the game did not start again" hints_shown 1
+files() { (cd "$data" && find . -type f ! -name lock -exec sha256sum {} + | sort); }
+windows() { xdotool search --onlyvisible --class '' | wc -l; }
+more_windows_than() { (($(windows) > $1)); }
+before=$(files)
+shown=$(windows)
+dotnet "$game" 2>"$XDG_DATA_HOME/second.txt" &
+second=$!
+eventually "a second copy did not say why it stops" grep -q "already running" "$XDG_DATA_HOME/second.txt"
+eventually "a second copy showed no message" more_windows_than "$shown"
+import -window root "$screens/game-second-copy.png"
+kill "$second"
+wait "$second" || true
+[[ $(files) == "$before" ]] || fail "a refused second copy changed the files of the first"
 stop INT
 players=$(grep -o '"user":"[^"]*"' "$data/analytics.jsonl" | sort -u | wc -l)
 ((players == 1)) || fail "the second start did not find the same player"

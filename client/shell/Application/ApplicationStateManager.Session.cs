@@ -149,6 +149,7 @@ public sealed partial class ApplicationStateManager
             Core = new GlobalOptions().Options,
             Clock = GameHost.Current.Options.Clock,
             DataFolder = Device.DataFolder,
+            DataFolderLock = device.DataFolderLock,
             CreateConfig = () => new SharedGameConfig(),
             CreatePlayerModel = () => new PlayerModel(),
             Logs = ClientLog.CreateRegistry(spec),

@@ -13,6 +13,9 @@ public sealed record ClientDevice(ITypeSerializer Serializer, TypeRegistry Regis
     /// <summary>Shows the debug controls.</summary>
     public bool IsDevelopmentBuild { get; init; }
 
+    /// <summary>The data folder's lock, taken before anything opened a file there.</summary>
+    public DataFolderLock? DataFolderLock { get; init; }
+
     /// <summary>Lets a test seed a new player, cut the network or swap the content.</summary>
     public Func<SessionClientOptions, SessionClientOptions> AdjustSession { get; init; } = options => options;
 }

@@ -1,11 +1,13 @@
 namespace MossLantern.Session.Storage;
 
 /// <summary>The data folder: holds its lock, saves files until they stick, and collects what the player must be told.</summary>
-internal sealed class DeviceStorage(string folder, Disk disk, SessionClock clock, LogChannel log) : IDisposable
+internal sealed class DeviceStorage(string folder, DataFolderLock? heldLock, Disk disk, SessionClock clock, LogChannel log)
+    : IDisposable
 {
     public static readonly TimeSpan RetryInterval = TimeSpan.FromSeconds(5);
 
-    private readonly DataFolderLock _lock = new(folder);
+    /// <summary>Null when the game has taken the lock itself, and so is the one to let go of it.</summary>
+    private readonly DataFolderLock? _ownLock = heldLock is null ? new(folder) : CheckHeld(heldLock, folder);
     private readonly BackgroundWriter _writer = new();
     private readonly Dictionary<string, Action> _latestSaves = [];
     private readonly HashSet<string> _failing = [];
@@ -49,8 +51,13 @@ internal sealed class DeviceStorage(string folder, Disk disk, SessionClock clock
         _writer.Drain();
         Retry();
         _writer.Dispose();
-        _lock.Dispose();
+        _ownLock?.Dispose();
     }
+
+    private static DataFolderLock? CheckHeld(DataFolderLock held, string folder) =>
+        held.Folder == Path.GetFullPath(folder)
+            ? null
+            : throw new ArgumentException($"The lock held is that of {held.Folder}, not of {folder}", nameof(heldLock));
 
     private void Retry()
     {

@@ -1,7 +1,10 @@
-namespace MossLantern.Session.Storage;
+namespace MossLantern.Session;
 
-/// <summary>Keeps a second copy of the game out of the data folder. The system lets go when the process dies.</summary>
-internal sealed class DataFolderLock : IDisposable
+/// <summary>
+/// Keeps a second copy of the game out of the data folder. Take it before opening any file there, so that a copy that is
+/// refused has written nothing. The system lets go when the process dies.
+/// </summary>
+public sealed class DataFolderLock : IDisposable
 {
     private const int LinuxWouldBlock = 11;
     private const int MacWouldBlock = 35;
@@ -9,8 +12,10 @@ internal sealed class DataFolderLock : IDisposable
 
     private readonly FileStream? _file;
 
+    /// <exception cref="DataFolderInUseException">Another copy of the game holds the folder.</exception>
     public DataFolderLock(string folder)
     {
+        Folder = Path.GetFullPath(folder);
         try
         {
             Directory.CreateDirectory(folder);
@@ -25,6 +30,8 @@ internal sealed class DataFolderLock : IDisposable
             // A folder that takes no lock file takes no save either. The game starts, and the first save tells the player.
         }
     }
+
+    public string Folder { get; }
 
     public void Dispose() => _file?.Dispose();
 }
