@@ -10,6 +10,7 @@ var benchmarks = new Dictionary<string, Action>
     ["balance"] = BalanceTable.Run,
     ["rules"] = RulesBenchmarks.Run,
     ["session"] = SessionBenchmarks.Run,
+    ["saves"] = SaveBenchmark.Run,
     ["engine"] = EngineBenchmarks.Run,
     ["window"] = WindowBenchmarks.Run,
     ["frames"] = FrameBenchmark.Run,

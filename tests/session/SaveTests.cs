@@ -13,6 +13,7 @@ public sealed class SaveTests : IDisposable
         PreviousCopyDeleted,
         OldStateMovedAway,
         AfterReplacing,
+        FolderNotFlushed,
         RenameRefused,
     }
 
@@ -84,14 +85,16 @@ public sealed class SaveTests : IDisposable
         Assert.Empty(next.Events.Notices);
     }
 
-    [Fact]
-    public void A_failing_save_is_shown_once_and_retried_until_it_works()
+    [Theory]
+    [InlineData(Fault.HalfWritten)]
+    [InlineData(Fault.FolderNotFlushed)]
+    public void A_failing_save_is_shown_once_and_retried_until_it_works(Fault fault)
     {
         var disk = UseFailingDisk();
         using var game = _device.Play();
         game.AwaitDisk();
 
-        disk.Fault = Fault.HalfWritten;
+        disk.Fault = fault;
         SaveAs(game, "first");
         SaveAs(game, "second");
         var notice = Assert.Single(game.Events.Notices);
@@ -326,6 +329,12 @@ public sealed class SaveTests : IDisposable
             FailAt(Fault.OldStateMovedAway, () => File.Move(destination, previous!, overwrite: true));
             base.Replace(source, destination, previous);
             FailAt(Fault.AfterReplacing);
+        }
+
+        public override void FlushFolder(string folder)
+        {
+            FailAt(Fault.FolderNotFlushed);
+            base.FlushFolder(folder);
         }
 
         public override void Rename(string source, string destination)
