@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics.CodeAnalysis;
+using System.Text;
 using Corvane.Core.IO;
 
 namespace Corvane.Core;
@@ -7,6 +8,9 @@ namespace Corvane.Core;
 /// <summary>An id that travels as its text. The ids of different kinds cannot be mixed up.</summary>
 public abstract class TypedStringId(string value)
 {
+    /// <summary>Every id that is made stays for the life of the process, so a peer's text is kept short and plain.</summary>
+    public const int MaxLength = 1024;
+
     public string Value { get; } = value;
 
     public sealed override string ToString() => Value;
@@ -54,6 +58,19 @@ public abstract class TypedStringId<TSelf>(string value)
 
     public sealed override int GetHashCode() => _hash;
 
-    private static string CheckText(string text) =>
-        text.Length > 0 ? text : throw new ArgumentException($"Empty string not accepted value for {typeof(TSelf).Name}");
+    private static string CheckText(string text)
+    {
+        var name = typeof(TSelf).Name;
+        if (text.Length == 0)
+        {
+            throw new ArgumentException($"Empty string not accepted value for {name}");
+        }
+
+        if (text.Length > MaxLength)
+        {
+            throw new ArgumentException($"Value for {name} is too long (length={text.Length}, max={MaxLength})");
+        }
+
+        return Ascii.IsValid(text) ? text : throw new ArgumentException($"Invalid characters for {name}, only ASCII allowed: '{text}'");
+    }
 }

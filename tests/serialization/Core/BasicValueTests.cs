@@ -45,16 +45,30 @@ public sealed class BasicValueTests
         Assert.Same(LanguageId.FromString("en"), LanguageId.FromString(new string(['e', 'n'])));
         Assert.False(LanguageId.FromString("en").Equals(TranslationId.FromString("en")));
         Assert.Null(LanguageId.FromString(null));
-        Assert.Equal(
-            "Empty string not accepted value for LanguageId",
-            Assert.Throws<ArgumentException>(() => LanguageId.FromString("")).Message);
+    }
+
+    /// <summary>Each id is kept for the life of the process, so a hostile message must not be able to make large ones.</summary>
+    [Theory]
+    [InlineData(0, 'a', "Empty string not accepted value for LanguageId")]
+    [InlineData(1024, 'a', null)]
+    [InlineData(1025, 'a', "Value for LanguageId is too long (length=1025, max=1024)")]
+    [InlineData(2, '~', null)]
+    [InlineData(2, 'é', "Invalid characters for LanguageId, only ASCII allowed: 'éé'")]
+    [InlineData(1, '\u0080', "Invalid characters for LanguageId, only ASCII allowed: '\u0080'")]
+    public void An_id_must_be_short_plain_text(int length, char character, string? error)
+    {
+        var text = new string(character, length);
+        var made = Record.Exception(() => LanguageId.FromString(text));
+
+        Assert.Equal(error, made?.Message);
+        Assert.True(error is null || made is ArgumentException);
     }
 
     [Fact]
     public void An_id_read_from_its_bytes_is_the_one_instance_of_its_text()
     {
         // Enough texts to grow the index several times, alike at both ends, and some first met as bytes.
-        var texts = Enumerable.Range(0, 300).Select(number => $"ability_{number}_ä_ability").ToList();
+        var texts = Enumerable.Range(0, 300).Select(number => $"ability_{number}_~_ability").ToList();
         foreach (var (index, text) in texts.Index())
         {
             var bytes = Encoding.UTF8.GetBytes(text);
@@ -66,6 +80,8 @@ public sealed class BasicValueTests
 
         Assert.All(texts, text => Assert.Same(TranslationId.FromString(text), TranslationId.FromUtf8(Encoding.UTF8.GetBytes(text))));
         Assert.Throws<IODecodingError>(() => TranslationId.FromUtf8([0x61, 0xC3]));
+        Assert.Throws<ArgumentException>(() => TranslationId.FromUtf8(Encoding.UTF8.GetBytes("ä")));
+        Assert.Throws<ArgumentException>(() => TranslationId.FromUtf8(new byte[TypedStringId.MaxLength + 1]));
     }
 
     [Fact]
