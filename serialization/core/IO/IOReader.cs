@@ -278,6 +278,9 @@ public sealed class IOReader
             _position = reader._position;
         }
 
+        /// <summary>Bytes consumed so far, as the reader's <see cref="IOReader.Offset"/> would count them.</summary>
+        public readonly int Offset => _position - _reader._start;
+
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public readonly void End() => _reader._position = _position;
 

@@ -59,7 +59,25 @@ public static class TaggedWire
         where TItem : class, ConfigItem =>
         context.Resolver is { } resolver ? resolver.Resolve<TItem>(key) : throw SerializerErrors.NoResolver(typeof(TItem), key);
 
-    public static void SkipWireType(IOReader reader, WireType wireType)
+    /// <summary>Skips one value, whose wire-type byte was the last byte read.</summary>
+    public static void SkipWireType(IOReader reader, WireType wireType) => Skip(reader, wireType, reader.Offset - 1);
+
+    /// <summary>Skips the value of a member whose wire-type byte, before its tag, is at <paramref name="wireTypeOffset"/>.</summary>
+    public static void SkipMember(IOReader reader, WireType wireType, int wireTypeOffset) =>
+        Skip(reader, wireType, wireTypeOffset);
+
+    /// <summary>Goes back to where a value began and returns its bytes, leaving the reader just after it.</summary>
+    public static byte[] ReadBytesForWireObjectStartingAt(IOReader reader, WireType wireType, int startOffset)
+    {
+        reader.Seek(startOffset);
+        SkipWireType(reader, wireType);
+        var length = reader.Offset - startOffset;
+        reader.Seek(startOffset);
+        return reader.ReadBytes(length).ToArray();
+    }
+
+    /// <param name="wireTypeOffset">Where the wire-type byte is, which an error about it names.</param>
+    private static void Skip(IOReader reader, WireType wireType, int wireTypeOffset)
     {
         switch (wireType)
         {
@@ -87,22 +105,12 @@ public static class TaggedWire
                 SkipElements(reader, isMap: wireType == WireType.KeyValueCollection);
                 break;
             case (>= WireType.NullableVarInt and <= WireType.NullableFloat64) or WireType.NullableGuid128:
-                SkipWireType(reader, reader.ReadVarInt() != 0 ? wireType.UnwrapNullable() : WireType.Null);
+                Skip(reader, reader.ReadVarInt() != 0 ? wireType.UnwrapNullable() : WireType.Null, wireTypeOffset);
                 break;
             default:
-                reader.Skip(FixedSize(reader, wireType));
+                reader.Skip(FixedSize(wireType, wireTypeOffset));
                 break;
         }
-    }
-
-    /// <summary>Goes back to where a value began and returns its bytes, leaving the reader just after it.</summary>
-    public static byte[] ReadBytesForWireObjectStartingAt(IOReader reader, WireType wireType, int startOffset)
-    {
-        reader.Seek(startOffset);
-        SkipWireType(reader, wireType);
-        var length = reader.Offset - startOffset;
-        reader.Seek(startOffset);
-        return reader.ReadBytes(length).ToArray();
     }
 
     private static int CheckCount(int count) =>
@@ -110,14 +118,14 @@ public static class TaggedWire
             ? count
             : throw SerializerErrors.InvalidCollectionSize(count);
 
-    private static int FixedSize(IOReader reader, WireType wireType) => wireType switch
+    private static int FixedSize(WireType wireType, int wireTypeOffset) => wireType switch
     {
         WireType.F32 or WireType.Float32 => 4,
         WireType.F32Vec2 or WireType.F64 or WireType.Float64 => 8,
         WireType.F32Vec3 => 12,
         WireType.F64Vec2 or WireType.Guid128 => 16,
         WireType.F64Vec3 => 24,
-        _ => throw new SerializerException($"Unknown wire type at offset {reader.Offset - 1}: {wireType}"),
+        _ => throw new SerializerException($"Unknown wire type at offset {wireTypeOffset}: {wireType}"),
     };
 
     private static void SkipMembers(IOReader reader, bool isPresent)
@@ -128,10 +136,10 @@ public static class TaggedWire
         }
 
         reader.Enter();
-        while (ReadWireType(reader) is var wireType and not WireType.EndStruct)
+        for (var at = reader.Offset; ReadWireType(reader) is var wireType and not WireType.EndStruct; at = reader.Offset)
         {
             ReadTagId(reader);
-            SkipWireType(reader, wireType);
+            Skip(reader, wireType, at);
         }
 
         reader.Leave();
@@ -145,6 +153,7 @@ public static class TaggedWire
             return;
         }
 
+        var firstAt = reader.Offset;
         var first = ReadWireType(reader);
         var second = isMap ? ReadWireType(reader) : WireType.Null;
         if (count > reader.Remaining)
@@ -161,8 +170,8 @@ public static class TaggedWire
         reader.Enter();
         for (var i = 0; i < count; i++)
         {
-            SkipWireType(reader, first);
-            SkipWireType(reader, second);
+            Skip(reader, first, firstAt);
+            Skip(reader, second, firstAt + 1);
         }
 
         reader.Leave();

@@ -175,7 +175,8 @@ internal static class ReaderEmitter
                 () => EmitRead(code, member, $"WireType.{member.Type.WireType}"));
         }
 
-        const string UntilEnd = "while (run.ReadWireType() is var wireType and not WireType.EndStruct)";
+        const string UntilEnd =
+            "for (var at = run.Offset; run.ReadWireType() is var wireType and not WireType.EndStruct; at = run.Offset)";
         code.Block(UntilEnd, () => code.Block("switch (run.ReadVarInt())", () =>
         {
             foreach (var member in shape.Members)
@@ -184,7 +185,7 @@ internal static class ReaderEmitter
                 code.Block($"case {member.Tag}{condition}:", () => EmitMember(code, member));
             }
 
-            code.Line("default: run.End(); SkipWireType(reader, wireType); run = reader.Begin(); break;");
+            code.Line("default: run.End(); SkipMember(reader, wireType, at); run = reader.Begin(); break;");
         }));
         code.Line("run.End();");
         code.Line(shape.Hooks.Select(hook =>

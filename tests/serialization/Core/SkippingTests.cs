@@ -33,6 +33,9 @@ public sealed class SkippingTests
     [Theory]
     [InlineData("14", typeof(SerializerException), "Unknown wire type at offset 0: ObjectTable")]
     [InlineData("21", typeof(SerializerException), "Unknown wire type at offset 0: 33")]
+    [InlineData("10 21C801", typeof(SerializerException), "Unknown wire type at offset 1: 33")] // Before the member's tag.
+    [InlineData("13 02 2102 00", typeof(SerializerException), "Unknown wire type at offset 2: 33")] // A map's key.
+    [InlineData("13 02 0221 00", typeof(SerializerException), "Unknown wire type at offset 3: 33")] // Its value.
     [InlineData("0CFEFFFFFF0F", typeof(IODecodingError), "ReadAll(): reading past end-of-buffer")]
     [InlineData("12FEFFFFFF0F01", typeof(IODecodingError), TooMany)]
     [InlineData("13FEFFFFFF0F0101", typeof(IODecodingError), TooMany)]
@@ -61,7 +64,7 @@ public sealed class SkippingTests
 
     private static void SkipTagged(string hex)
     {
-        var reader = new IOReader(Convert.FromHexString(hex));
+        var reader = new IOReader(Convert.FromHexString(hex.Replace(" ", "", StringComparison.Ordinal)));
         TaggedWire.SkipWireType(reader, TaggedWire.ReadWireType(reader));
     }
 }

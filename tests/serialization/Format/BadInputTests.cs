@@ -28,6 +28,7 @@ public sealed class BadInputTests
     [InlineData(typeof(CurrencyId), "0C 00", "Empty string not accepted value for CurrencyId")]
     [InlineData(typeof(CurrencyId), "0C 04 C3A9", "Invalid characters for CurrencyId, only ASCII allowed: 'é'")]
     [InlineData(typeof(BoardItemModel), "0E 06 11", "Unknown derived type of BoardItemModel: 3")]
+    [InlineData(typeof(Vector2Int), "10 21C801", "Unknown wire type at offset 1: 33")]
     [InlineData(typeof(int[]), "12 03", "Invalid value collection size -2 (maximum allowed is 16384)")]
     [InlineData(typeof(int[]), "12 828002 02", "Invalid value collection size 16385 (maximum allowed is 16384)")]
     [InlineData(typeof(OrderedDictionary<CurrencyId, CurrencyModel>), "13 04 0C0F 026100 026100", "Key already exists: 'a'")]

@@ -3,7 +3,9 @@ using Corvane.App;
 using Corvane.Client.Messages;
 using Corvane.Core;
 using Corvane.Core.Config;
+using Corvane.Core.IO;
 using Corvane.Core.Message;
+using Corvane.Core.Offers;
 using Corvane.Core.Player;
 using Corvane.Core.Serialization;
 using Game.Logic;
@@ -71,6 +73,44 @@ public sealed class WireBytesTests
         Value<PlayerActionBase>(
             new PremiumExchangeAction { CurrencyToPurchase = CurrencyId.Coins, AmountNeeded = 250, Id = 1 },
             "0E F212 0C0208676F6C64 0204F403 02C80102 11");
+    }
+
+    /// <summary>What a reader must accept beyond what a writer makes, and what it must check although no writer gets it wrong.</summary>
+    [Theory]
+    [InlineData(typeof(Vector2Int), "10 0F06 80 11 020206 020408 11", "10 020206 020408 11")] // Presence: one raw byte.
+    [InlineData(typeof(Vector2Int), "10 0F06 00 020206 020408 11", "10 020206 020408 11")]
+    [InlineData(typeof(TowerInfo[]), "14 00", "14 00")] // Read as a table.
+    [InlineData(
+        typeof(TowerInfo[]), "13 00", null,
+        "Unexpected WireType KeyValueCollection when reading value of type TowerInfo at offset 1, expected ObjectTable")]
+    [InlineData(
+        typeof(int[]), "12 02 0C 0261", null,
+        "Unexpected WireType String when reading value of type Int32 at offset 3, expected VarInt")]
+    [InlineData(typeof(bool[]), "12 06 02 0002FF", "12 06 02 000101")]
+    [InlineData(typeof(ActivableState.DebugPhase?), "15 04 04", "15 02 04")] // Present, as not 0.
+    [InlineData(typeof(ActivableState.DebugPhase?), "15 01 04", "15 02 04")]
+    [InlineData(typeof(ActivableState.DebugPhase?), "15 00", "15 00")]
+    [InlineData(typeof(VersionRange), "0F 8101 02020C 02040C 11", "0F02 02020C 02040C 11")]
+    public void Readers_are_lenient_only_where_the_format_allows(Type type, string hex, string? readBack, string? error = null)
+    {
+        var context = new SerializationContext(SerializationFlags.IncludeAll);
+        var (reader, writer) = (new IOReader(Hex.Bytes(hex)), new IOWriter());
+
+        var failure = Record.Exception(() =>
+        {
+            if (type == typeof(TowerInfo[]))
+            {
+                var table = Serializer.DeserializeTable(context, reader, typeof(TowerInfo));
+                Serializer.SerializeTable(context, writer, typeof(TowerInfo), table);
+            }
+            else
+            {
+                Serializer.SerializeObject(context, writer, type, Serializer.DeserializeObject(context, reader, type));
+            }
+        });
+
+        Assert.Equal(error, failure?.Message);
+        Assert.Equal(readBack is null ? [] : Hex.Bytes(readBack), writer.ToArray());
     }
 
     [Fact]
