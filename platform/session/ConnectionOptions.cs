@@ -27,6 +27,9 @@ public sealed record ConnectionOptions
     public Func<ITransport, ITransport>? WrapTransport { get; init; }
 
     public bool IsOffline => string.IsNullOrEmpty(Endpoint.ServerHost);
+
+    /// <summary>Opens the links to a server in place of sockets, so that a test can run client and server in step.</summary>
+    internal Func<ServerGateway, ITransport>? OpenTransport { get; init; }
 }
 
 /// <summary>Public sites that show whether the device reaches the internet at all. One that is not set is not probed.</summary>

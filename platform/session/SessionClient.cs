@@ -71,6 +71,9 @@ public sealed class SessionClient : IDisposable
 
     internal DeviceStorage Storage => _services.Storage;
 
+    /// <summary>Whether network probes are still under way. When they end, the next update files an incident report.</summary>
+    internal bool IsProbingNetwork => _network.Diagnostics.IsProbing;
+
     /// <summary>Checks the messages and actions of the type registry, and takes the data folder.</summary>
     /// <exception cref="DataFolderInUseException">Another copy of the game has the data folder.</exception>
     public static SessionClient Initialize(SessionClientOptions options)
@@ -130,6 +133,7 @@ public sealed class SessionClient : IDisposable
             _log.Error("The session failed: {Exception}", exception);
             End(new ConnectionError(ConnectionErrorKind.GameLogicFailed, $"The session failed: {exception}"));
         }
+
         _network.Diagnostics.Update();
         _network.Incidents.Update(Status == ConnectionStatus.Connected && OfflineServer is null ? _connection : null);
         _services.Storage.Update();
@@ -214,15 +218,16 @@ public sealed class SessionClient : IDisposable
         _services.Dispose();
     }
 
-    private ITransport OpenTransport(ServerGateway gateway) => OfflineServer is null
-        ? _lastSocket =
+    private ITransport OpenTransport(ServerGateway gateway) =>
+        OfflineServer is not null ? new OfflineTransport(OfflineServer, _options.OnMessageWaiting)
+        : _options.Connection.OpenTransport is { } open ? open(gateway)
+        : _lastSocket =
             new TcpTransport(
                 gateway,
                 _options.Core.GameMagic,
                 _options.Connection.TrustedRoots,
                 _network.Counters.Transport,
-                _options.OnMessageWaiting)
-        : new OfflineTransport(OfflineServer, _options.OnMessageWaiting);
+                _options.OnMessageWaiting);
 
     private ServerContent OfflineContent()
     {

@@ -19,6 +19,9 @@ public sealed record SessionClientOptions
 
     public required TimeProvider Clock { get; init; }
 
+    /// <summary>Draws the ids and tokens that need not be secret. Used on the main thread only, unless it is thread-safe.</summary>
+    public Random Random { get; init; } = Random.Shared;
+
     public required LogRegistry Logs { get; init; }
 
     /// <summary>

@@ -1,4 +1,3 @@
-using System.Buffers.Binary;
 using System.Runtime.InteropServices;
 
 namespace MossLantern.Session.Connection;
@@ -6,7 +5,7 @@ namespace MossLantern.Session.Connection;
 /// <summary>Who this client is, in the words of its hello and its login.</summary>
 internal sealed class ClientIdentity(SessionServices services)
 {
-    private readonly uint _appLaunchId = BinaryPrimitives.ReadUInt32LittleEndian(Guid.NewGuid().ToByteArray());
+    private readonly uint _appLaunchId = (uint)services.Options.Random.NextInt64(uint.MaxValue + 1L);
     private uint _sessionNonce;
     private uint _connectionIndex;
 
@@ -24,7 +23,7 @@ internal sealed class ClientIdentity(SessionServices services)
 
     public void BeginSession()
     {
-        _sessionNonce = (uint)Random.Shared.NextInt64();
+        _sessionNonce = (uint)services.Options.Random.NextInt64(uint.MaxValue + 1L);
         _connectionIndex = 0;
     }
 

@@ -16,6 +16,9 @@ internal sealed class NetworkDiagnostics(SessionServices services) : IDisposable
 
     public NetworkDiagnosticReport? LastReport { get; private set; }
 
+    /// <summary>Whether a probe is still on its way. Those that have finished are taken in at the next update.</summary>
+    public bool IsProbing => _probes.Exists(probe => !probe.IsCompleted);
+
     public NetworkDiagnosticReport Start(ServerEndpoint endpoint, Action onFinished)
     {
         var report = LastReport = new NetworkDiagnosticReport();

@@ -49,7 +49,7 @@ internal static class FailureReports
 
     /// <summary>The server says at login what share of failed starts it wants to hear about at once.</summary>
     private static SessionStartAbortReasonTrailer? MakeTrailer(PlayerIncidentReport report, ConnectionServices services) =>
-        Random.Shared.Next(100) < services.Identity.ConnectionOptions.PushUploadPercentageSessionStartFailedIncidentReport
+        services.Shared.Options.Random.Next(100) < services.Identity.ConnectionOptions.PushUploadPercentageSessionStartFailedIncidentReport
         && services.Incidents.Pack(services.Incidents.Complete(report)) is { } payload
             ? new SessionStartAbortReasonTrailer { IncidentId = report.IncidentId, Incident = payload }
             : null;

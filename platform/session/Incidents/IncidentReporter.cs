@@ -40,7 +40,7 @@ internal sealed class IncidentReporter : IDisposable
     public PlayerIncidentReport Complete(PlayerIncidentReport report)
     {
         report.OccurredAt = _services.Clock.DeviceTime;
-        report.IncidentId = IncidentIds.Create(report.OccurredAt);
+        report.IncidentId = IncidentIds.Create(report.OccurredAt, (ulong)_services.Options.Random.NextInt64(long.MinValue, long.MaxValue));
         report.ClientLogEntries ??= History.Snapshot();
         (report.ClientSystemInfo, report.ClientPlatformInfo) = _device.Value;
         report.GameConfigInfo = new IncidentGameConfigInfo

@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using static Corvane.Core.Message.SessionProtocol;
 
 namespace MossLantern.Session.Server;
@@ -33,15 +32,18 @@ internal sealed class OfflineServer(SessionServices services, Func<ServerContent
         }
     }
 
-    /// <summary>There is one player and it is on this device, so any credentials will do; missing ones are made up.</summary>
+    /// <summary>
+    /// There is one player and it is on this device, so any credentials will do; missing ones are made up. They guard nothing
+    /// that the device does not hold already, and need not be secret.
+    /// </summary>
     public Handshake.LoginResponse LogIn(Handshake.DeviceLoginRequest request)
     {
         var player = Session?.Player ?? (_waitingPlayer ??= _store.Load(Content.Config) ?? CreatePlayer(request.PlayerId));
         return new Handshake.LoginResponse
         {
             PlayerId = player.PlayerId,
-            DeviceId = request.DeviceId ?? RandomNumberGenerator.GetHexString(32, lowercase: true),
-            AuthToken = request.AuthToken ?? RandomNumberGenerator.GetHexString(64, lowercase: true),
+            DeviceId = request.DeviceId ?? services.Options.Random.GetHexString(32, lowercase: true),
+            AuthToken = request.AuthToken ?? services.Options.Random.GetHexString(64, lowercase: true),
             Options = new Handshake.ConnectionOptions { EnableWireCompression = true },
         };
     }
@@ -51,7 +53,7 @@ internal sealed class OfflineServer(SessionServices services, Func<ServerContent
         EndSession();
         var player = _waitingPlayer ?? _store.Load(Content.Config)!;
         _waitingPlayer = null;
-        player.SessionToken = new SessionToken { Value = (ulong)Random.Shared.NextInt64(1, long.MaxValue) };
+        player.SessionToken = new SessionToken { Value = (ulong)services.Options.Random.NextInt64(1, long.MaxValue) };
         player.SessionDeviceId = deviceId;
         player.WallClock = services.Options.Clock;
         player.IsOnline = player.IsClientConnected = true;
@@ -86,7 +88,7 @@ internal sealed class OfflineServer(SessionServices services, Func<ServerContent
     private IPlayerModelBase CreatePlayer(EntityId storedId)
     {
         var offline = services.Options.Offline;
-        var number = (offline.NewPlayerSeed ?? (ulong)Random.Shared.NextInt64()) % EntityId.ValueMask;
+        var number = (offline.NewPlayerSeed ?? (ulong)services.Options.Random.NextInt64()) % EntityId.ValueMask;
         var player = services.Options.CreatePlayerModel();
         player.NewPlayerSeed = offline.NewPlayerSeed;
         player.InitializeNewPlayerModel(

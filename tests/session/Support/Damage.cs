@@ -1,3 +1,9 @@
+using Corvane.Core.Player;
+using Corvane.Core.Serialization;
+using MossLantern.Bot;
+using MossLantern.Serialization;
+using SharedCode.Player.Actions;
+
 namespace MossLantern.Session.Tests.Support;
 
 /// <summary>Damage that outside checks found: bytes that still read, into a value that cannot be written again.</summary>
@@ -24,7 +30,7 @@ internal static class Damage
         var player = TestConfig.NewPlayer(config, seed: 3);
         var start = new PlayerStartsTowerAction { towerId = TestConfig.Office, playerLoadout = config.Loadout("rookie") };
         Assert.True(start.InvokeExecute(player, commit: true).IsSuccess);
-        var blob = Device.Serializer.ToBlob<IPlayerModelBase>(player, SerializationFlags.SendOverNetwork);
+        var blob = TypeSerializer.Instance.ToBlob<IPlayerModelBase>(player, SerializationFlags.SendOverNetwork);
         return blob with { Bytes = DropGuardConfig(blob.Bytes!) };
     }
 }
