@@ -2,6 +2,7 @@ using Corvane.Core.Incidents;
 using Corvane.Core.Serialization;
 using MossLantern.Serialization;
 using MossLantern.Session;
+using MossLantern.Session.Tests.Support;
 
 namespace MossLantern.Client.Tests;
 
@@ -123,6 +124,29 @@ public sealed class StartUpTests
         Assert.Equal("InvalidOperationException: broken on purpose", lines[^1]);
 
         static bool IsId(string path) => Path.GetFileName(path).Length == 32;
+    }
+
+    [Fact]
+    public void A_save_that_reads_but_cannot_be_written_is_set_aside_and_the_game_goes_on_from_the_one_before()
+    {
+        using var game = TestGame.Start(player: Careers.Graduate);
+        game.Tap("Start");
+        game.RunUntil(() => GameSession.HasPlayer && game.Player.TowerModel is not null);
+        game.Run(1);
+        var save = Path.Combine(game.DataFolder, "offline-state.bin");
+
+        game.Restart(whileClosed: () => File.WriteAllBytes(save, Damage.DropGuardConfig(File.ReadAllBytes(save))));
+
+        game.WaitFor("Saved game not readable");
+        game.Run(1);
+        game.Capture("unwritable-save-notice");
+        Assert.True(game.Shows("The game goes on from the save before it."));
+        game.Tap("Close");
+        game.Run(1);
+        game.Capture("unwritable-save-floor");
+        Assert.False(game.Shows("Reconnect"));
+        Assert.NotNull(game.Player.TowerModel);
+        Assert.Equal(ClientScenes.Floor, Scenes.Current);
     }
 
     [Fact]

@@ -59,10 +59,12 @@ public sealed class TestGame : IDisposable
     public static TestGame Launch(Options options) => new(options);
 
     /// <summary>Closes the game and starts it again on the same data folder, after some time away.</summary>
-    public void Restart(TimeSpan away = default)
+    /// <param name="whileClosed">Does to the data folder what may happen while the game is not running.</param>
+    public void Restart(TimeSpan away = default, Action? whileClosed = null)
     {
         Close();
         _clock.Advance(away);
+        whileClosed?.Invoke();
         Launch();
         WaitForFirstScreen();
     }
