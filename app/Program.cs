@@ -21,6 +21,9 @@ if (firstScene is null)
     return 2;
 }
 
+// Nothing needs the type registry before the session starts, so it is built while the window opens.
+_ = Task.Run(() => TypeSerializer.Registry);
+
 var desktop = new DesktopOptions(Title: "Moss Lantern", FolderName: "MossLantern", Icon: "brand/icon")
 {
     Layout = ClientScenes.Layout,
@@ -39,10 +42,11 @@ catch (DataFolderInUseException error)
 
 using (folderLock)
 {
-    var device = new ClientDevice(TypeSerializer.Instance, TypeSerializer.Registry)
-    {
-        IsDevelopmentBuild = isDevelopmentBuild,
-        DataFolderLock = folderLock,
-    };
-    return DesktopApp.Run(desktop, () => ClientScenes.Launch(device, firstScene));
+    return DesktopApp.Run(desktop, () => ClientScenes.Launch(
+        new ClientDevice(TypeSerializer.Instance, TypeSerializer.Registry)
+        {
+            IsDevelopmentBuild = isDevelopmentBuild,
+            DataFolderLock = folderLock,
+        },
+        firstScene));
 }

@@ -1,47 +1,163 @@
 using System.Diagnostics;
-using MossLantern.Benchmarks.Engine;
+using System.Globalization;
+using System.Runtime.InteropServices;
 
 namespace MossLantern.Benchmarks.Client;
 
-/// <summary>Times new processes in turn: to an empty window's first frame, and to the home screen of a first start.</summary>
+/// <summary>
+/// Starts the game and the bare window probe as new processes, in turn and in the same way: as the play command builds them,
+/// and as published. Each is timed from its own process start by the lines that it writes in its log: the window showing its
+/// first picture, and the game being ready to play. Needs a display.
+/// </summary>
 internal static class LaunchBenchmark
 {
-    public const string OpenBare = "open-bare";
-    public const string OpenHome = "open-home";
-
-    private const int Launches = 5;
-    private const string Ready = "ready";
+    private const int Rounds = 7;
+    private const string FirstPicture = "Showing the window";
+    private const string ReadyToPlay = "Ready to play";
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
     public static void Run()
     {
-        var times = Enumerable.Range(0, Launches).Select(_ => (Bare: Launch(OpenBare), Home: Launch(OpenHome))).ToList();
-        var bare = times.Select(time => time.Bare).Order().ElementAt(Launches / 2);
-        var home = times.Select(time => time.Home).Order().ElementAt(Launches / 2);
-        Console.WriteLine($"Median of {Launches}: bare window {bare:F2} s, home {home:F2} s, {home / bare:F1} times as long");
+        var root = RepositoryRoot();
+        var published = Directory.CreateTempSubdirectory("moss-lantern-published-");
+        try
+        {
+            Measure("the Release build", 2.0, Build(root, "release", published: null));
+            Measure("the published build", 1.6, Build(root, "published", published));
+        }
+        finally
+        {
+            published.Delete(recursive: true);
+        }
     }
 
-    public static void RunBare() => WindowBenchmarks.Play(() => { }, report => Announce(report.WasDrawn));
-
-    public static void RunHome() => WindowBenchmarks.Play(RealGame.StartAsNewcomer, _ => Announce(RealGame.ShowsHome));
-
-    private static bool Announce(bool isReady)
+    private static void Measure(string build, double playableAim, (string Probe, string Game) programs)
     {
-        if (isReady)
+        List<double> probe = [], loading = [], playable = [];
+        for (var round = 0; round < Rounds; round++)
         {
-            Console.WriteLine(Ready);
+            probe.Add(Launch(programs.Probe, FirstPicture)[0]);
+            var game = Launch(programs.Game, FirstPicture, ReadyToPlay);
+            loading.Add(game[0]);
+            playable.Add(game[1]);
         }
 
-        return isReady;
+        Verdicts.Add($"Launch, {build}: the bare window's first picture", Spread.Of(probe), "F2", " s", Aim.None);
+        Verdicts.Add($"Launch, {build}: the loading screen", Spread.Of(loading), "F2", " s", Aim.None);
+        Verdicts.Add($"Launch, {build}: ready to play", Spread.Of(playable), "F2", " s", Aim.None);
+        Verdicts.Add(
+            $"Launch, {build}: the loading screen, over the bare window", Spread.Ratio(loading, probe), "F2", " times", Aim.AtMost(1.3));
+        Verdicts.Add(
+            $"Launch, {build}: ready to play, over the bare window", Spread.Ratio(playable, probe), "F2", " times", Aim.AtMost(playableAim));
     }
 
-    private static double Launch(string command)
+    /// <summary>The probe and the game: as <c>dotnet run -c Release</c> builds them, or published into a folder.</summary>
+    private static (string Probe, string Game) Build(string root, string name, DirectoryInfo? published)
     {
-        var clock = Stopwatch.StartNew();
-        var start = new ProcessStartInfo(Environment.ProcessPath!, command) { RedirectStandardOutput = true };
+        var projects = (Probe: Path.Combine(root, "tests", "window"), Game: Path.Combine(root, "app"));
+        Console.WriteLine($"Building {name}...");
+        if (published is null)
+        {
+            Dotnet(root, "build", "-c", "Release", projects.Probe);
+            Dotnet(root, "build", "-c", "Release", projects.Game);
+            var bin = Path.Combine(root, "artifacts", "bin");
+            return (Path.Combine(bin, "MossLantern.WindowProbe", "release", "MossLantern.WindowProbe"),
+                Path.Combine(bin, "MossLantern.App", "release", "MossLantern"));
+        }
+
+        // As the README publishes the game.
+        var runtime = RuntimeInformation.RuntimeIdentifier;
+        var probe = published.CreateSubdirectory("probe").FullName;
+        var game = published.CreateSubdirectory("game").FullName;
+        Dotnet(root, "publish", projects.Probe, "-c", "Release", "-r", runtime, "--self-contained", "-o", probe);
+        Dotnet(root, "publish", projects.Game, "-c", "Release", "-r", runtime, "--self-contained", "-o", game);
+        return (Path.Combine(probe, "MossLantern.WindowProbe"), Path.Combine(game, "MossLantern"));
+    }
+
+    private static void Dotnet(string root, params string[] arguments)
+    {
+        var start = new ProcessStartInfo("dotnet", [.. arguments, "-v", "q", "-nologo"])
+        {
+            WorkingDirectory = root,
+            RedirectStandardOutput = true,
+        };
         using var process = Process.Start(start)!;
-        var answer = process.StandardOutput.ReadLine();
-        clock.Stop();
+        var output = process.StandardOutput.ReadToEnd();
         process.WaitForExit();
-        return answer == Ready ? clock.Elapsed.TotalSeconds : throw new InvalidOperationException($"'{command}' showed nothing.");
+        if (process.ExitCode != 0)
+        {
+            throw new InvalidOperationException($"dotnet {string.Join(' ', arguments)} failed:\n{output}");
+        }
+    }
+
+    /// <summary>Starts the program on an empty data folder and returns the seconds to each of the lines, then ends it.</summary>
+    private static double[] Launch(string program, params string[] lines)
+    {
+        var data = Directory.CreateTempSubdirectory("moss-lantern-launch-");
+        var log = Path.Combine(data.FullName, "MossLantern", "game.log");
+        var start = new ProcessStartInfo(program)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            Environment = { ["XDG_DATA_HOME"] = data.FullName, ["SDL_AUDIO_DRIVER"] = "dummy" },
+        };
+        var started = DateTime.Now;
+        using var process = Process.Start(start)!;
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        try
+        {
+            var clock = Stopwatch.StartNew();
+            double?[] seconds = new double?[lines.Length];
+            while (Array.Exists(seconds, time => time is null))
+            {
+                if (clock.Elapsed > Patience || process.HasExited)
+                {
+                    throw new InvalidOperationException($"{program} never logged '{lines[Array.FindIndex(seconds, time => time is null)]}'.");
+                }
+
+                Thread.Sleep(5);
+                ReadLog(log, lines, started, seconds);
+            }
+
+            return [.. seconds.Select(time => time!.Value)];
+        }
+        finally
+        {
+            process.Kill();
+            process.WaitForExit();
+            data.Delete(recursive: true);
+        }
+    }
+
+    /// <summary>Each line's own time stamp, against the moment the process was started.</summary>
+    private static void ReadLog(string log, string[] lines, DateTime started, double?[] seconds)
+    {
+        if (!File.Exists(log))
+        {
+            return;
+        }
+
+        using var reader = new StreamReader(new FileStream(log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
+        while (reader.ReadLine() is { } line)
+        {
+            var index = Array.FindIndex(lines, wanted => line.Contains(wanted, StringComparison.Ordinal));
+            if (index >= 0 && seconds[index] is null)
+            {
+                var stamp = DateTime.ParseExact(line[..23], "yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
+                seconds[index] = (stamp - started).TotalSeconds;
+            }
+        }
+    }
+
+    private static string RepositoryRoot()
+    {
+        var folder = new DirectoryInfo(AppContext.BaseDirectory);
+        while (!File.Exists(Path.Combine(folder.FullName, "MossLantern.slnx")))
+        {
+            folder = folder.Parent ?? throw new InvalidOperationException("The benchmarks run from inside the repository.");
+        }
+
+        return folder.FullName;
     }
 }

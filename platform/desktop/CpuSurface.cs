@@ -8,7 +8,7 @@ internal sealed unsafe class CpuSurface(SDL_Window* window) : IWindowSurface
     public string Description => "the CPU";
     public GRContext? Gpu => null;
 
-    public void Present(Renderer renderer, Viewport viewport)
+    public void Present(Renderer renderer, Viewport viewport, Action? beforeShowing = null)
     {
         if (_surface is null || _pixels->w != viewport.Width || _pixels->h != viewport.Height)
         {
@@ -20,6 +20,7 @@ internal sealed unsafe class CpuSurface(SDL_Window* window) : IWindowSurface
 
         // The window's own pixels may be in any format, so the frame is drawn aside and SDL converts it.
         renderer.Draw(_surface.Canvas);
+        beforeShowing?.Invoke();
         SDL_BlitSurface(_pixels, null, SDL_GetWindowSurface(window), null);
         SDL_UpdateWindowSurface(window);
     }

@@ -65,10 +65,16 @@ public static class DesktopApp
         using var renderer = new Renderer(host, window.Surface.Gpu);
 
         Log.Info($"Drawing with {window.Surface.Description}");
-        if (Art.Find(options.Icon) is { } icon)
+        window.Shown += () =>
         {
-            window.SetIcon(icon);
-        }
+            Log.Info($"Showing the window, {Time.SinceProcessStart.TotalSeconds:F2} s after the process started");
+
+            // Drawing the icon would only hold back the first picture.
+            if (Art.Find(options.Icon) is { } icon)
+            {
+                window.SetIcon(icon);
+            }
+        };
 
         host.Woken += window.Wake;
         using var ended = ending.Register(window.Wake);

@@ -15,6 +15,7 @@ internal sealed unsafe class GameWindow : IDisposable
     private readonly SDL_Cursor* _hand;
     private bool _showsHand;
     private bool _needsRepaint;
+    private bool _isShown;
 
     public GameWindow(DesktopOptions options)
     {
@@ -39,13 +40,15 @@ internal sealed unsafe class GameWindow : IDisposable
         Surface = surface;
         _hand = SDL_CreateSystemCursor(SDL_SystemCursor.SDL_SYSTEM_CURSOR_POINTER);
         SDL_SetWindowMinimumSize(_window, WidthFor(options.Layout, LeastHeight), LeastHeight);
-        SDL_ShowWindow(_window);
     }
 
     public IWindowSurface Surface { get; }
 
+    /// <summary>Raised once, when the window has appeared with its first picture in it.</summary>
+    public event Action? Shown;
+
     public bool IsMinimised =>
-        (SDL_GetWindowFlags(_window) & (SDL_WindowFlags.SDL_WINDOW_MINIMIZED | SDL_WindowFlags.SDL_WINDOW_HIDDEN)) != 0;
+        _isShown && (SDL_GetWindowFlags(_window) & (SDL_WindowFlags.SDL_WINDOW_MINIMIZED | SDL_WindowFlags.SDL_WINDOW_HIDDEN)) != 0;
 
     private Viewport Viewport
     {
@@ -104,7 +107,10 @@ internal sealed unsafe class GameWindow : IDisposable
         SDL_PushEvent(&wake);
     }
 
-    /// <summary>Draws the frame, unless the window already shows just that.</summary>
+    /// <summary>
+    /// Draws the frame, unless the window already shows just that. The window stays hidden until it has a picture to show,
+    /// so that nobody sees it black or empty.
+    /// </summary>
     public bool Show(Renderer renderer)
     {
         var viewport = Viewport;
@@ -112,7 +118,12 @@ internal sealed unsafe class GameWindow : IDisposable
         if (draws)
         {
             _needsRepaint = false;
-            Surface.Present(renderer, viewport);
+            var wasShown = _isShown;
+            Surface.Present(renderer, viewport, wasShown ? null : Reveal);
+            if (!wasShown)
+            {
+                Shown?.Invoke();
+            }
         }
 
         return draws;
@@ -171,6 +182,12 @@ internal sealed unsafe class GameWindow : IDisposable
         var (width, height) = options.WindowSize ?? (WidthFor(options.Layout, fitted), fitted);
         flags |= SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
         return SDL_CreateWindow(options.Title, width, height, flags | SDL_WindowFlags.SDL_WINDOW_HIDDEN);
+    }
+
+    private void Reveal()
+    {
+        _isShown = true;
+        SDL_ShowWindow(_window);
     }
 
     private static int WidthFor(ScreenLayout layout, int height) => (int)(height * layout.Size.X / layout.Size.Y);

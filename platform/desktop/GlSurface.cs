@@ -58,7 +58,7 @@ internal sealed unsafe class GlSurface : IWindowSurface
         return null;
     }
 
-    public void Present(Renderer renderer, Viewport viewport)
+    public void Present(Renderer renderer, Viewport viewport, Action? beforeShowing = null)
     {
         if (_surface is null || _target?.Size != new SKSizeI(viewport.Width, viewport.Height))
         {
@@ -71,6 +71,7 @@ internal sealed unsafe class GlSurface : IWindowSurface
 
         renderer.Draw(_surface.Canvas);
         Gpu.Flush();
+        beforeShowing?.Invoke();
         SDL_GL_SwapWindow(_window);
     }
 

@@ -6,5 +6,6 @@ internal interface IWindowSurface : IDisposable
     string Description { get; }
     GRContext? Gpu { get; }
 
-    void Present(Renderer renderer, Viewport viewport);
+    /// <param name="beforeShowing">Called when the picture is ready, just before it is put on screen.</param>
+    void Present(Renderer renderer, Viewport viewport, Action? beforeShowing = null);
 }

@@ -9,10 +9,14 @@ public sealed class PlayerContextTests : IDisposable
     public void Dispose() => _device.Dispose();
 
     [Fact]
-    public void An_offline_session_starts_in_the_first_frame_with_no_set_up()
+    public void An_offline_session_starts_in_the_second_frame_with_no_set_up()
     {
         using var game = _device.Launch();
         Assert.Equal(ConnectionStatus.Connecting, game.Client.Status);
+
+        // The first frame is left free to show that the game is loading.
+        game.Step();
+        Assert.Equal((0, ConnectionStatus.Connecting), (game.Events.Sessions, game.Client.Status));
 
         game.Step();
 

@@ -9,6 +9,7 @@ data=$XDG_DATA_HOME/MossLantern
 hints_shown() { (($(grep -c "lightbox end" "$log") >= $1)); }
 
 launch dotnet "$game"
+[[ $(colour_at 200 400) != 000000 ]] || fail "the window appeared before its first picture"
 resize 540 960
 eventually "the welcome never came" hints_shown 1
 screenshot game-home

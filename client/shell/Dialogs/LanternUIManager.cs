@@ -28,29 +28,30 @@ public sealed class LanternUIManager : WrenUiManager
 
     protected override void CreateBindings()
     {
-        InstantiateAndBind<BattleDialog.Config>(new BattleDialog());
-        InstantiateAndBind<GameOverDialog.Config>(new GameOverDialog());
-        InstantiateAndBind<TowerCompleteDialog.Config>(new TowerCompleteDialog());
-        InstantiateAndBind<LevelUpDialog.Config>(new LevelUpDialog());
-        InstantiateAndBind<HomeScreenDialog.Config>(new HomeScreenDialog());
-        InstantiateAndBind<UpgradeCollectedDialog.Config>(new UpgradeCollectedDialog());
-        InstantiateAndBind<UpgradeInfoDialog.Config>(new UpgradeInfoDialog());
-        InstantiateAndBind<TutorialMovementDialog.Config>(new TutorialMovementDialog());
-        InstantiateAndBind<TutorialCombatDialog.Config>(new TutorialCombatDialog());
-        InstantiateAndBind<TutorialCharactersDialog.Config>(new TutorialCharactersDialog());
-        InstantiateAndBind<AngelDialog.Config>(new AngelDialog());
-        InstantiateAndBind<NewEnemyDialog.Config>(new NewEnemyDialog());
-        InstantiateAndBind<NewLoadoutDialog.Config>(new NewLoadoutDialog());
-        InstantiateAndBind<NewLoadoutUnlockedDialog.Config>(new NewLoadoutUnlockedDialog());
+        InstantiateAndBind<BattleDialog.Config>(() => new BattleDialog());
+        InstantiateAndBind<GameOverDialog.Config>(() => new GameOverDialog());
+        InstantiateAndBind<TowerCompleteDialog.Config>(() => new TowerCompleteDialog());
+        InstantiateAndBind<LevelUpDialog.Config>(() => new LevelUpDialog());
+        InstantiateAndBind<HomeScreenDialog.Config>(() => new HomeScreenDialog());
+        InstantiateAndBind<UpgradeCollectedDialog.Config>(() => new UpgradeCollectedDialog());
+        InstantiateAndBind<UpgradeInfoDialog.Config>(() => new UpgradeInfoDialog());
+        InstantiateAndBind<TutorialMovementDialog.Config>(() => new TutorialMovementDialog());
+        InstantiateAndBind<TutorialCombatDialog.Config>(() => new TutorialCombatDialog());
+        InstantiateAndBind<TutorialCharactersDialog.Config>(() => new TutorialCharactersDialog());
+        InstantiateAndBind<AngelDialog.Config>(() => new AngelDialog());
+        InstantiateAndBind<NewEnemyDialog.Config>(() => new NewEnemyDialog());
+        InstantiateAndBind<NewLoadoutDialog.Config>(() => new NewLoadoutDialog());
+        InstantiateAndBind<NewLoadoutUnlockedDialog.Config>(() => new NewLoadoutUnlockedDialog());
+        // The loading dialog is the first picture, so it is made at once.
         InstantiateAndBind<LoadingDialog.Config>(new LoadingDialog(), LoadingLayer);
-        InstantiateAndBind<UpdateRequiredDialog.Config>(new UpdateRequiredDialog(), LoadingLayer);
-        InstantiateAndBind<CharacterInfoDialog.Config>(new CharacterInfoDialog());
-        InstantiateAndBind<CharacterUpgradedDialog.Config>(new CharacterUpgradedDialog());
-        InstantiateAndBind<TimedChestOpenDialog.Config>(new TimedChestOpenDialog());
-        InstantiateAndBind<SettingsDialog.Config>(new SettingsDialog());
+        InstantiateAndBind<UpdateRequiredDialog.Config>(() => new UpdateRequiredDialog(), LoadingLayer);
+        InstantiateAndBind<CharacterInfoDialog.Config>(() => new CharacterInfoDialog());
+        InstantiateAndBind<CharacterUpgradedDialog.Config>(() => new CharacterUpgradedDialog());
+        InstantiateAndBind<TimedChestOpenDialog.Config>(() => new TimedChestOpenDialog());
+        InstantiateAndBind<SettingsDialog.Config>(() => new SettingsDialog());
         InstantiateAndBind<PremiumCoinExchangeDialogConfig>(
             new PremiumExchangeDialog("Short of Gold", "Accounts will advance the rest."));
-        InstantiateAndBind<PremiumEnergyExchangeDialogConfig>(new PremiumExchangeDialog("Out of Energy", ""));
+        InstantiateAndBind<PremiumEnergyExchangeDialogConfig>(() => new PremiumExchangeDialog("Out of Energy", ""));
     }
 
     private void LiftCurtain() => TransitionAnimator.Trigger("TransitionExit");

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace MossLantern.Client.Shell;
 
 /// <summary>Shows one modal dialog at a time, queueing the rest, and stacks other dialogs on top at once.</summary>
@@ -5,8 +7,10 @@ public abstract class WrenUiManager : Component
 {
     private readonly Queue<WrenDialogConfig> _modalQueue = new(4);
     private readonly Dictionary<Type, WrenDialog> _bindings = [];
+    private readonly List<(Type Config, Func<WrenDialog> Template, SceneObject? Parent)> _unbuilt = [];
     private readonly List<WrenDialog> _stacked = [];
     private WrenDialog? _modal;
+    private int _frames;
 
     public static WrenUiManager Instance { get; private set; } = null!;
 
@@ -24,14 +28,29 @@ public abstract class WrenUiManager : Component
         _bindings.GetValueOrDefault(typeof(TConfig)) is { IsShowing: true } || _modalQueue.OfType<TConfig>().Any();
 
     public void InstantiateAndBind<TConfig>(WrenDialog dialog, SceneObject? parent = null)
+        where TConfig : WrenDialogConfig => Bind(typeof(TConfig), dialog, parent);
+
+    /// <summary>
+    /// Binds a dialog that is made when it is first asked for, or before that in a frame after the first picture, one dialog
+    /// a frame. Making them all at once would keep the screen empty at start-up.
+    /// </summary>
+    public void InstantiateAndBind<TConfig>(Func<WrenDialog> template, SceneObject? parent = null)
         where TConfig : WrenDialogConfig
     {
-        _bindings.Add(typeof(TConfig), dialog.Hidden().In(parent ?? RootTransform));
-        dialog.Setup(onClosed: null, onIntroFinished: null, Remove);
+        if (IsBound(typeof(TConfig)))
+        {
+            throw new ArgumentException($"{typeof(TConfig).Name} is bound already.", nameof(TConfig));
+        }
+
+        _unbuilt.Add((typeof(TConfig), template, parent));
     }
 
     public void UnBind<TConfig>()
-        where TConfig : WrenDialogConfig => _bindings.Remove(typeof(TConfig));
+        where TConfig : WrenDialogConfig
+    {
+        _bindings.Remove(typeof(TConfig));
+        _unbuilt.RemoveAll(unbuilt => unbuilt.Config == typeof(TConfig));
+    }
 
     public void ClearQueue() => _modalQueue.Clear();
 
@@ -58,11 +77,17 @@ public abstract class WrenUiManager : Component
         CreateBindings();
     }
 
-    protected abstract void CreateBindings();
-
-    /// <summary>Escape stands for the top dialog's own way out, where it has one that a tap could reach now.</summary>
+    /// <summary>
+    /// Escape stands for the top dialog's own way out, where it has one that a tap could reach now. A dialog not made yet is
+    /// made, one a frame, from the frame after the one that puts the first picture on screen.
+    /// </summary>
     protected override void OnFrame()
     {
+        if (_unbuilt.Count > 0 && ++_frames > 1)
+        {
+            Build(0);
+        }
+
         if (Keyboard.WasPressed(Key.Escape)
             && GetTopDialog()?.CloseButton is { } close
             && Pointer.HitAt(close.Object.ScreenPosition)?.IsWithin(close.Object) == true)
@@ -70,6 +95,8 @@ public abstract class WrenUiManager : Component
             close.Click();
         }
     }
+
+    protected abstract void CreateBindings();
 
     private static void Open(WrenDialog dialog, WrenDialogConfig config, bool fastForward)
     {
@@ -100,7 +127,7 @@ public abstract class WrenUiManager : Component
             SignalRegistry.Get<LeaveMainScreenSignal>().Dispatch();
         }
 
-        if (!_bindings.TryGetValue(config.GetType(), out var dialog))
+        if (!TryGetDialog(config.GetType(), out var dialog))
         {
             Log.Error("Dialog not found for event: " + config);
         }
@@ -146,7 +173,33 @@ public abstract class WrenUiManager : Component
         }
 
         var config = _modalQueue.Dequeue();
-        Open(_modal = _bindings[config.GetType()], config, fastForward);
+        TryGetDialog(config.GetType(), out _modal);
+        Open(_modal!, config, fastForward);
+    }
+
+    private bool IsBound(Type config) => _bindings.ContainsKey(config) || _unbuilt.Exists(unbuilt => unbuilt.Config == config);
+
+    private void Bind(Type config, WrenDialog dialog, SceneObject? parent)
+    {
+        _bindings.Add(config, dialog.Hidden().In(parent ?? RootTransform));
+        dialog.Setup(onClosed: null, onIntroFinished: null, Remove);
+    }
+
+    private void Build(int index)
+    {
+        var (config, template, parent) = _unbuilt[index];
+        _unbuilt.RemoveAt(index);
+        Bind(config, template(), parent);
+    }
+
+    private bool TryGetDialog(Type config, [NotNullWhen(true)] out WrenDialog? dialog)
+    {
+        if (_unbuilt.FindIndex(unbuilt => unbuilt.Config == config) is var index and >= 0)
+        {
+            Build(index);
+        }
+
+        return _bindings.TryGetValue(config, out dialog);
     }
 
     private void Remove(WrenDialog dialog)

@@ -5,15 +5,32 @@ namespace MossLantern.Client.Shell;
 /// <summary>Covers the screen while the game connects and between floors.</summary>
 public sealed partial class LoadingDialog : WrenDialog
 {
-    public override void Init(WrenDialogConfig config) => UserIdLabel.Active = false;
+    private bool _hasGivenWay;
 
-    /// <summary>With nothing behind it at start-up, it does not fade in.</summary>
-    public override void TransitionIn(bool fastForward) => base.TransitionIn(fastForward || !GameSession.HasPlayer);
+    public override void Init(WrenDialogConfig config)
+    {
+        UserIdLabel.Active = false;
+        _hasGivenWay = false;
+    }
+
+    /// <summary>
+    /// While the app starts or starts again nothing is left behind it, and a fade would show an empty screen. It fades in only
+    /// over a floor that is ending.
+    /// </summary>
+    public override void TransitionIn(bool fastForward) =>
+        base.TransitionIn(fastForward || ApplicationStateManager.Instance?.CurrentState != ApplicationState.Game);
 
     protected override void OnWake() => Listen(SignalRegistry.Get<LoadingFinishedSignal>(), TryClose);
 
     protected override void OnFrame()
     {
+        // A frame after the one that showed the screen beneath.
+        if (IsTransitioningOut && !_hasGivenWay)
+        {
+            _hasGivenWay = true;
+            Log.Info($"Ready to play, {Time.SinceProcessStart.TotalSeconds:F2} s after the process started");
+        }
+
         var status = GameSession.ClientIfAny?.Status ?? ConnectionStatus.NotConnected;
         UserIdLabel.Active = status == ConnectionStatus.Connected;
         ConnectionStatusText.Text = UserIdLabel.Active ? "Loading" : status.ToString();

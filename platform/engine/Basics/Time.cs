@@ -16,6 +16,16 @@ public static class Time
     /// <summary>The date and time on the device's own clock.</summary>
     public static DateTimeOffset LocalNow => GameHost.Current.Options.Clock.GetLocalNow();
 
+    /// <summary>How long the process has run, by the wall clock: what a player waits for at start-up.</summary>
+    public static TimeSpan SinceProcessStart
+    {
+        get
+        {
+            using var process = System.Diagnostics.Process.GetCurrentProcess();
+            return DateTime.Now - process.StartTime;
+        }
+    }
+
     public static float Scale
     {
         get => GameHost.Current.Clock.Scale;

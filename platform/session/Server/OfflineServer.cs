@@ -12,6 +12,7 @@ internal sealed class OfflineServer(SessionServices services, Func<ServerContent
     private static readonly TimeSpan SaveInterval = TimeSpan.FromSeconds(0.5);
 
     private readonly OfflineStateStore _store = new(services);
+    private readonly Queue<OfflineTransport> _arrivals = new();
     private TimeSpan _savedAt;
 
     /// <summary>The player as loaded at a login, until a session takes it.</summary>
@@ -24,8 +25,16 @@ internal sealed class OfflineServer(SessionServices services, Func<ServerContent
     /// <summary>Takes a new link. The two callbacks carry the server's messages, and its reason for hanging up.</summary>
     public ServerPeer Accept(Action<byte[]> send, Action<ConnectionError> close) => new(this, services, send, close);
 
+    /// <summary>Lets the link in at the next update.</summary>
+    public void Admit(OfflineTransport transport) => _arrivals.Enqueue(transport);
+
     public void Update()
     {
+        while (_arrivals.TryDequeue(out var arrival))
+        {
+            arrival.Open();
+        }
+
         if (Session is { HasChanged: true } && services.Clock.Elapsed - _savedAt >= SaveInterval)
         {
             Save();

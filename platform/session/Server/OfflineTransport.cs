@@ -1,27 +1,38 @@
 namespace MossLantern.Session.Server;
 
-/// <summary>A link to the offline server. The server answers inside <see cref="Send"/>, so nothing here ever waits.</summary>
+/// <summary>
+/// A link to the offline server. The server lets it in at its next update, as one across a network would answer a moment later,
+/// so that connecting never holds up the frame that asked for it. From then on the server answers inside <see cref="Send"/>,
+/// and nothing here ever waits.
+/// </summary>
 internal sealed class OfflineTransport : ITransport
 {
     private readonly Queue<TransportEvent> _events = new();
-    private readonly ServerPeer _peer;
+    private readonly Queue<byte[]> _early = new();
+    private readonly OfflineServer _server;
+    private readonly Action? _onEvent;
+    private ServerPeer? _peer;
+    private bool _isDisposed;
 
     /// <param name="onEvent">Told each time an event waits to be polled.</param>
     public OfflineTransport(OfflineServer server, Action? onEvent = null)
     {
-        _events.Enqueue(new TransportEvent.Opened(new ConnectedToServer { ChosenHostname = "offline" }));
-        _peer = server.Accept(
-            send: message => Enqueue(new TransportEvent.Received(message)),
-            close: error => Enqueue(new TransportEvent.Failed(error)));
-
-        void Enqueue(TransportEvent next)
-        {
-            _events.Enqueue(next);
-            onEvent?.Invoke();
-        }
+        _server = server;
+        _onEvent = onEvent;
+        server.Admit(this);
     }
 
-    public void Send(byte[] message) => _peer.Receive(message);
+    public void Send(byte[] message)
+    {
+        if (_peer is null)
+        {
+            _early.Enqueue(message);
+        }
+        else
+        {
+            _peer.Receive(message);
+        }
+    }
 
     public TransportEvent? Poll() => _events.TryDequeue(out var next) ? next : null;
 
@@ -30,5 +41,33 @@ internal sealed class OfflineTransport : ITransport
         // The bytes never leave memory.
     }
 
-    public void Dispose() => _peer.Disconnect();
+    public void Dispose()
+    {
+        _isDisposed = true;
+        _peer?.Disconnect();
+    }
+
+    /// <summary>Called by the server when it lets the link in.</summary>
+    internal void Open()
+    {
+        if (_isDisposed)
+        {
+            return;
+        }
+
+        Enqueue(new TransportEvent.Opened(new ConnectedToServer { ChosenHostname = "offline" }));
+        _peer = _server.Accept(
+            send: message => Enqueue(new TransportEvent.Received(message)),
+            close: error => Enqueue(new TransportEvent.Failed(error)));
+        while (_early.TryDequeue(out var message))
+        {
+            _peer.Receive(message);
+        }
+    }
+
+    private void Enqueue(TransportEvent next)
+    {
+        _events.Enqueue(next);
+        _onEvent?.Invoke();
+    }
 }

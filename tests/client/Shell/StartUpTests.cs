@@ -25,6 +25,47 @@ public sealed class StartUpTests
         Assert.IsType<SettingsDialog>(game.TopDialog);
     }
 
+    [Fact]
+    public void No_frame_is_left_empty_on_the_way_in_nor_on_the_way_back_after_a_lost_connection()
+    {
+        using var game = TestGame.Launch(new TestGame.Options { Player = Careers.Graduate });
+        var frames = 0;
+        RunShowingSomething(game, ref frames, () => game.TopDialog is HomeScreenDialog && Stage.Find<LoadingDialog>() is null);
+
+        game.Network.Outage = new ConnectionError(ConnectionErrorKind.ConnectFailed, "test");
+        RunShowingSomething(game, ref frames, () => game.TopDialog is LoadingDialog);
+        game.Run(0.5f);
+        game.Network.Outage = null;
+        RunShowingSomething(game, ref frames, () => game.TopDialog is HomeScreenDialog && Stage.Find<LoadingDialog>() is null);
+    }
+
+    /// <summary>
+    /// Plays and draws frames, as the window does, until the condition holds. None may show the bare background, nor the
+    /// background faintly veiled.
+    /// </summary>
+    private static void RunShowingSomething(TestGame game, ref int frames, Func<bool> condition)
+    {
+        var background = GameHost.Current.Options.Background;
+        for (var limit = frames + 600; frames < limit; frames++)
+        {
+            game.Host.Step();
+            using (var frame = game.Host.Render(width: 90))
+            {
+                var drawn = frame.Pixels.Count(pixel =>
+                    Math.Abs(pixel.Red - (background.R * 255)) + Math.Abs(pixel.Green - (background.G * 255))
+                    + Math.Abs(pixel.Blue - (background.B * 255)) > 48);
+                Assert.True(drawn > frame.Pixels.Length / 10, $"Frame {frames} shows next to nothing.");
+            }
+
+            if (condition())
+            {
+                return;
+            }
+        }
+
+        Assert.Fail("The screen never came.");
+    }
+
     [Theory]
     [InlineData(ConnectionErrorKind.ConnectFailed)]
     [InlineData(ConnectionErrorKind.Maintenance)]
