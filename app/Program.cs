@@ -1,3 +1,4 @@
+using System.Runtime;
 using MossLantern.Client.Shell;
 using MossLantern.Desktop;
 using MossLantern.Serialization;
@@ -42,6 +43,10 @@ catch (DataFolderInUseException error)
 
 using (folderLock)
 {
+    // Each start notes the methods that it compiles, so that the next one can compile them ahead on the other cores.
+    ProfileOptimization.SetProfileRoot(desktop.DataFolder);
+    ProfileOptimization.StartProfile("start-up.jit");
+
     return DesktopApp.Run(desktop, () => ClientScenes.Launch(
         new ClientDevice(TypeSerializer.Instance, TypeSerializer.Registry)
         {

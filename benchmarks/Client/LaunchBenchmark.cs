@@ -7,13 +7,15 @@ namespace MossLantern.Benchmarks.Client;
 /// <summary>
 /// Starts the game and the bare window probe as new processes, in turn and in the same way: as the play command builds them,
 /// and as published. Each is timed from its own process start by the lines that it writes in its log: the window showing its
-/// first picture, and the game being ready to play. Needs a display.
+/// first picture, and the game being ready to play. The game starts twice on one data folder: first for a new player, and
+/// then as on any later day. Needs a display.
 /// </summary>
 internal static class LaunchBenchmark
 {
     private const int Rounds = 7;
     private const string FirstPicture = "Showing the window";
     private const string ReadyToPlay = "Ready to play";
+    private const int Terminate = 15;
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
     public static void Run()
@@ -33,22 +35,33 @@ internal static class LaunchBenchmark
 
     private static void Measure(string build, double playableAim, (string Probe, string Game) programs)
     {
-        List<double> probe = [], loading = [], playable = [];
+        List<double> probe = [];
+        var starts = new[] { "first start", "later start" }.Select(name => (Name: name, Loading: new List<double>(), Ready: new List<double>())).ToArray();
         for (var round = 0; round < Rounds; round++)
         {
-            probe.Add(Launch(programs.Probe, FirstPicture)[0]);
-            var game = Launch(programs.Game, FirstPicture, ReadyToPlay);
-            loading.Add(game[0]);
-            playable.Add(game[1]);
+            var data = Directory.CreateTempSubdirectory("moss-lantern-launch-");
+            probe.Add(Launch(programs.Probe, data, FirstPicture)[0]);
+            data.Delete(recursive: true);
+            data.Create();
+            foreach (var (_, loading, ready) in starts)
+            {
+                var times = Launch(programs.Game, data, FirstPicture, ReadyToPlay);
+                loading.Add(times[0]);
+                ready.Add(times[1]);
+            }
+
+            data.Delete(recursive: true);
         }
 
         Verdicts.Add($"Launch, {build}: the bare window's first picture", Spread.Of(probe), "F2", " s", Aim.None);
-        Verdicts.Add($"Launch, {build}: the loading screen", Spread.Of(loading), "F2", " s", Aim.None);
-        Verdicts.Add($"Launch, {build}: ready to play", Spread.Of(playable), "F2", " s", Aim.None);
-        Verdicts.Add(
-            $"Launch, {build}: the loading screen, over the bare window", Spread.Ratio(loading, probe), "F2", " times", Aim.AtMost(1.3));
-        Verdicts.Add(
-            $"Launch, {build}: ready to play, over the bare window", Spread.Ratio(playable, probe), "F2", " times", Aim.AtMost(playableAim));
+        foreach (var (start, loading, ready) in starts)
+        {
+            var what = $"Launch, {build}, {start}:";
+            Verdicts.Add($"{what} the loading screen", Spread.Of(loading), "F2", " s", Aim.None);
+            Verdicts.Add($"{what} ready to play", Spread.Of(ready), "F2", " s", Aim.None);
+            Verdicts.Add($"{what} the loading screen, over the bare window", Spread.Ratio(loading, probe), "F2", " times", Aim.AtMost(1.3));
+            Verdicts.Add($"{what} ready to play, over the bare window", Spread.Ratio(ready, probe), "F2", " times", Aim.AtMost(playableAim));
+        }
     }
 
     /// <summary>The probe and the game: as <c>dotnet run -c Release</c> builds them, or published into a folder.</summary>
@@ -90,11 +103,15 @@ internal static class LaunchBenchmark
         }
     }
 
-    /// <summary>Starts the program on an empty data folder and returns the seconds to each of the lines, then ends it.</summary>
-    private static double[] Launch(string program, params string[] lines)
+    /// <summary>Starts the program on the data folder and returns the seconds to each of the lines, then ends it.</summary>
+    private static double[] Launch(string program, DirectoryInfo data, params string[] lines)
     {
-        var data = Directory.CreateTempSubdirectory("moss-lantern-launch-");
         var log = Path.Combine(data.FullName, "MossLantern", "game.log");
+        if (File.Exists(log))
+        {
+            File.Delete(log);
+        }
+
         var start = new ProcessStartInfo(program)
         {
             RedirectStandardOutput = true,
@@ -124,11 +141,17 @@ internal static class LaunchBenchmark
         }
         finally
         {
-            process.Kill();
-            process.WaitForExit();
-            data.Delete(recursive: true);
+            // As a player closes it, so that it saves what a later start finds.
+            _ = Kill(process.Id, Terminate);
+            if (!process.WaitForExit(Patience))
+            {
+                process.Kill();
+            }
         }
     }
+
+    [DllImport("libc", EntryPoint = "kill")]
+    private static extern int Kill(int process, int signal);
 
     /// <summary>Each line's own time stamp, against the moment the process was started.</summary>
     private static void ReadLog(string log, string[] lines, DateTime started, double?[] seconds)

@@ -17,6 +17,7 @@ public static class ClientScenes
     public static void Launch(ClientDevice device, string firstScene = Start)
     {
         ClientDevice.Current = device;
+        DeploymentConfig.ReadAhead();
         GameHost.Current.Disposed += DeploymentConfig.Unload;
         GameSetup.DebugOverrideLevel = null;
         Art.TextIcons = DiceArt.TextIcons;

@@ -9,8 +9,10 @@ public sealed record DeploymentConfig
     private const string ResourceName = "DeploymentConfig";
 
     private static DeploymentConfig? _instance;
+    private static Task<DeploymentConfig>? _reading;
 
-    public static DeploymentConfig Instance => _instance ??= Parse(PackagedResources.ReadText(ResourceName));
+    public static DeploymentConfig Instance =>
+        _instance ??= _reading?.GetAwaiter().GetResult() ?? Parse(PackagedResources.ReadText(ResourceName));
 
     public static DeploymentSpec Selected =>
         Instance.Specs.FirstOrDefault(spec => spec.Id == Instance.SelectedSpecId)
@@ -28,7 +30,17 @@ public sealed record DeploymentConfig
     /// <summary>Up to three public hosts, probed to tell a dead server from a dead network.</summary>
     public IReadOnlyList<string> ProbeHosts { get; init; } = [];
 
-    internal static void Unload() => _instance = null;
+    /// <summary>
+    /// Reads the settings on another core. The first use of the JSON reader takes about as long as the window takes to open,
+    /// and the start-up needs the settings soon after.
+    /// </summary>
+    internal static void ReadAhead()
+    {
+        var text = PackagedResources.ReadText(ResourceName);
+        _reading = Task.Run(() => Parse(text));
+    }
+
+    internal static void Unload() => (_instance, _reading) = (null, null);
 
     private static DeploymentConfig Parse(string? json)
     {
