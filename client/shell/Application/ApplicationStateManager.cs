@@ -110,12 +110,29 @@ public sealed partial class ApplicationStateManager : Component
         SignalRegistry.Get<HideAllDialogsSignal>().Dispatch();
         LanternTutorialManager.Instance?.ResetTutorial();
         WrenUiManager.ShowDialog(new LoadingDialog.Config());
-
-        if (GameSession.ClientIfAny is null && !TryInitialiseSession())
+        if (GameSession.ClientIfAny is null)
         {
+            Run(StartSessionAfterFirstPicture());
             return;
         }
 
+        ConnectOrLoad();
+    }
+
+    /// <summary>Making the session client takes longer than drawing the loading screen, so that goes on screen first.</summary>
+    private IEnumerator StartSessionAfterFirstPicture()
+    {
+        yield return Wait.NextFrame;
+
+        // The app may have been started again meanwhile, and made the client in that routine.
+        if (GameSession.ClientIfAny is not null || TryInitialiseSession())
+        {
+            ConnectOrLoad();
+        }
+    }
+
+    private void ConnectOrLoad()
+    {
         if (GameSession.Client.Health == ConnectionHealth.NotConnected)
         {
             GameSession.Client.Connect();
