@@ -182,6 +182,27 @@ public sealed class DrawingTests : EngineTest
     }
 
     [Fact]
+    public void A_hidden_screen_has_its_pictures_rasterised_ahead_of_its_first_showing()
+    {
+        using var renderer = new Renderer(Host.Game);
+        new Shape(Red).Sized(100).At(0, 700).In(Stage.Ui);
+        var screen = new SceneObject().Stretch().In(Stage.Ui);
+        new Picture("icons/gold").Sized(540).In(screen);
+        screen.Active = false;
+        Play(renderer, 1);
+        Assert.Equal(0, renderer.RasterBytes);
+
+        Stage.RasteriseAhead(screen);
+        Play(renderer, 1);
+        Assert.Equal(135 * 135 * 4, renderer.RasterBytes);
+
+        screen.Active = true;
+        var (_, pixels) = Play(renderer, 1);
+        Assert.Equal(135 * 135 * 4, renderer.RasterBytes);
+        Assert.Equal(Pixels.Of(Host).At(0, 0), pixels.At(0, 0));
+    }
+
+    [Fact]
     public void A_spinning_die_shows_several_faces_and_particles_die_out()
     {
         var die = new Cube { Orientation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4) }.Sized(400).In(Stage.Ui);

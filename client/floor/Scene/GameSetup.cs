@@ -46,6 +46,7 @@ public sealed partial class GameSetup : Component
         SignalRegistry.Get<LoadingFinishedSignal>().Dispatch();
         ShowRunCurrencies();
         BuildFloor(Player.Run);
+        PrepareDialogs();
         SignalRegistry.Get<CurrencyChangedSignal>().Dispatch(new CurrencyChangedInfo { Currency = CurrencyId.MissionXp });
 
         Listen(SignalRegistry.Get<TurnPhaseChangeSignal>(), EnterPhase);
@@ -62,6 +63,14 @@ public sealed partial class GameSetup : Component
     private static void ShowRunCurrencies() => SignalRegistry.Get<ShowCurrencySignal>().Dispatch(
         WrenUiManager.Instance.GetTopDialog()?.CurrenciesToShow
         ?? [CurrencyType.MissionXp, CurrencyType.MissionGold, CurrencyType.Gems]);
+
+    /// <summary>The dialogs that a floor opens first, made ready while the player looks at the board.</summary>
+    private static void PrepareDialogs()
+    {
+        WrenUiManager.Instance.Prepare<BattleDialog.Config>();
+        WrenUiManager.Instance.Prepare<NewEnemyDialog.Config>();
+        WrenUiManager.Instance.Prepare<LevelUpDialog.Config>();
+    }
 
     private static void NextLevel() => GameSession.Execute(new PlayerCompletesLevel());
 

@@ -124,6 +124,9 @@ public sealed partial class ApplicationStateManager : Component
     {
         yield return Wait.NextFrame;
 
+        // The likeliest screen to come next, made ready while the session starts.
+        WrenUiManager.Instance.Prepare<HomeScreenDialog.Config>();
+
         // The app may have been started again meanwhile, and made the client in that routine.
         if (GameSession.ClientIfAny is not null || TryInitialiseSession())
         {

@@ -45,6 +45,16 @@ public abstract class WrenUiManager : Component
         _unbuilt.Add((typeof(TConfig), template, parent));
     }
 
+    /// <summary>Makes the dialog now if it is not made yet, and has its pictures made ahead on other cores.</summary>
+    public void Prepare<TConfig>()
+        where TConfig : WrenDialogConfig
+    {
+        if (TryGetDialog(typeof(TConfig), out var dialog))
+        {
+            Stage.RasteriseAhead(dialog.Object);
+        }
+    }
+
     public void UnBind<TConfig>()
         where TConfig : WrenDialogConfig
     {

@@ -38,6 +38,29 @@ internal sealed class DisplayList(bool opensDecals = false)
         (IsCovered, _firstSeen) = (cover >= 0, Math.Max(0, cover));
     }
 
+    /// <summary>Lists what an object would show where it is now, were it active and opaque.</summary>
+    public void BuildAhead(SceneObject item, Viewport viewport)
+    {
+        Clear(viewport.Area);
+        List<SceneObject> parents = [];
+        for (var parent = item.Parent; parent is not null; parent = parent.Parent)
+        {
+            parents.Add(parent);
+        }
+
+        var context = new Context(viewport.ScreenToPixels, Vector2.Zero, Shade.None, viewport.Scale, Vector2.One, 0, null, false);
+        for (var i = parents.Count - 1; i >= 0; i--)
+        {
+            context = context.Enter(parents[i]);
+        }
+
+        context = context.Enter(item) with { Shade = Shade.None };
+        if (context.Zoom.X * context.Zoom.Y != 0)
+        {
+            Show(item, context);
+        }
+    }
+
     /// <summary>Lists an object's children as they appear on a picture of its rectangle with so many pixels.</summary>
     public void BuildInside(SceneObject parent, Vector2 pixels)
     {
@@ -92,11 +115,14 @@ internal sealed class DisplayList(bool opensDecals = false)
         }
 
         var context = parent.Enter(item);
-        if (context.Shade.Opacity < FaintestOpacity || context.Zoom.X * context.Zoom.Y == 0)
+        if (context.Shade.Opacity >= FaintestOpacity && context.Zoom.X * context.Zoom.Y != 0)
         {
-            return;
+            Show(item, context);
         }
+    }
 
+    private void Show(SceneObject item, Context context)
+    {
         for (var i = 0; i < item.Components.Count; i++)
         {
             if (item.Components[i] is Visual { Enabled: true, IsBlank: false } visual)

@@ -1,22 +1,50 @@
 namespace MossLantern.Engine;
 
-/// <summary>A drawing at one size in pixels. The pixels are made when first asked for.</summary>
+/// <summary>A drawing at one size in pixels. The pixels are made when first asked for, on whichever thread asks first.</summary>
 internal sealed class Raster(Drawing drawing, SKSizeI size) : IDisposable
 {
+    private readonly Lock _lock = new();
     private SKImage? _image;
 
     public SKSizeI Size => size;
-    public SKImage Image => _image ??= drawing.Rasterise(size);
+
+    public SKImage Image
+    {
+        get
+        {
+            Make();
+            return _image!;
+        }
+    }
+
     public bool IsReady => _image is not null;
     public bool IsDisposed { get; private set; }
     public long Bytes => 4L * size.Width * size.Height;
     public long LastUsed { get; set; }
 
+    public void Make()
+    {
+        if (_image is null)
+        {
+            lock (_lock)
+            {
+                if (!IsDisposed)
+                {
+                    _image ??= drawing.Rasterise(size);
+                }
+            }
+        }
+    }
+
+    /// <summary>Waits for a thread that is making the pixels.</summary>
     public void Dispose()
     {
-        IsDisposed = true;
         drawing.Rasters.Remove(this);
-        _image?.Dispose();
+        lock (_lock)
+        {
+            IsDisposed = true;
+            _image?.Dispose();
+        }
     }
 }
 
@@ -27,8 +55,11 @@ internal sealed class RasterCache : IDisposable
     private const float GreatestStretch = 1.35f;
 
     private readonly List<Raster> _rasters = [];
+    private readonly List<Raster> _askedAhead = [];
+    private Task _ahead = Task.CompletedTask;
     private long _frame;
     private bool _hasNew;
+    private bool _isAhead;
 
     public long Bytes { get; private set; }
 
@@ -49,6 +80,15 @@ internal sealed class RasterCache : IDisposable
         var made = new Raster(drawing, size);
         drawing.Rasters.Add(made);
         _rasters.Add(made);
+        if (_isAhead)
+        {
+            // Not this frame's: it is left to the other cores, and goes first when the budget is short.
+            made.LastUsed = _frame - 1;
+            _askedAhead.Add(made);
+            Bytes += made.Bytes;
+            return made;
+        }
+
         _hasNew = true;
         return Use(made);
     }
@@ -72,14 +112,42 @@ internal sealed class RasterCache : IDisposable
         return best is null ? Exact(drawing, outgrown ? pixels * GreatestStretch : restingPixels) : Use(best);
     }
 
-    /// <summary>Makes, on all cores, the pixels of the rasters asked for so far.</summary>
+    /// <summary>Makes, on all cores, the pixels of the rasters that this frame has asked for.</summary>
     public void RasteriseNew()
     {
         if (_hasNew)
         {
             _hasNew = false;
-            var missing = _rasters.FindAll(static raster => !raster.IsReady && !raster.IsDisposed);
-            Parallel.ForEach(missing, static raster => _ = raster.Image);
+            Parallel.ForEach(_rasters.FindAll(raster => !raster.IsReady && raster.LastUsed == _frame), static raster => raster.Make());
+        }
+    }
+
+    /// <summary>
+    /// Takes what <paramref name="ask"/> asks for as rasters needed soon rather than now, and starts making their pixels on
+    /// other cores. One that is needed before it is ready is made on the spot.
+    /// </summary>
+    public void Ahead(Action ask)
+    {
+        _isAhead = true;
+        try
+        {
+            ask();
+        }
+        finally
+        {
+            _isAhead = false;
+        }
+
+        if (_askedAhead.Count > 0)
+        {
+            Raster[] missing = [.. _askedAhead];
+            _askedAhead.Clear();
+            var previous = _ahead;
+            _ahead = Task.Run(() =>
+            {
+                previous.Wait();
+                Parallel.ForEach(missing, static raster => raster.Make());
+            });
         }
     }
 
@@ -106,11 +174,19 @@ internal sealed class RasterCache : IDisposable
         _hasNew = false;
     }
 
-    public void Dispose() => _rasters.ForEach(raster => raster.Dispose());
+    public void Dispose()
+    {
+        _ahead.Wait();
+        _rasters.ForEach(raster => raster.Dispose());
+    }
 
     private Raster Use(Raster raster)
     {
-        raster.LastUsed = _frame;
+        if (!_isAhead)
+        {
+            raster.LastUsed = _frame;
+        }
+
         return raster;
     }
 }

@@ -10,6 +10,7 @@ public sealed class Renderer : IDisposable
     private const int ScreensOfRasters = 6;
 
     private readonly DisplayList _list = new();
+    private readonly DisplayList _ahead = new();
     private readonly RasterCache _rasters = new();
     private readonly LayerCache _layers;
     private readonly Painter _painter;
@@ -55,6 +56,11 @@ public sealed class Renderer : IDisposable
             _host.Work.ListBuilds++;
         }
 
+        if (_host.ToRasteriseAhead.Count > 0)
+        {
+            _rasters.Ahead(PrefetchAhead);
+        }
+
         return _prepared != _drawn;
     }
 
@@ -80,5 +86,23 @@ public sealed class Renderer : IDisposable
         _layers.Dispose();
         _painter.Dispose();
         _rasters.Dispose();
+    }
+
+    private void PrefetchAhead()
+    {
+        foreach (var item in _host.ToRasteriseAhead)
+        {
+            // It may well be inactive, but it must be on the stage.
+            if (!item.IsDestroyed && item.Parent is { IsLive: true })
+            {
+                _ahead.BuildAhead(item, _viewport);
+                foreach (ref readonly var ahead in _ahead.Items)
+                {
+                    ahead.Visual.Prefetch(_painter, ahead);
+                }
+            }
+        }
+
+        _host.ToRasteriseAhead.Clear();
     }
 }

@@ -69,6 +69,7 @@ public sealed class GameHost : IDisposable
     internal PreferenceFile Preferences { get; }
     internal Haptics Haptics { get; }
     internal NotificationScheduler Notifications { get; }
+    internal HashSet<SceneObject> ToRasteriseAhead { get; } = [];
 
     private double SecondsIntoFrame => Options.Clock.GetElapsedTime(_frameStartedAt).TotalSeconds;
 
