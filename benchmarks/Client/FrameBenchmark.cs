@@ -1,22 +1,37 @@
 using System.Diagnostics;
+using System.Globalization;
 using MossLantern.Benchmarks.Engine;
 
 namespace MossLantern.Benchmarks.Client;
 
 /// <summary>
-/// Plays the game in the real window, and sets the frames that each screen draws against the bare scene's. The game goes first,
-/// so that its worst frames and its peak of memory are those of a cold process.
+/// Plays the game in the real window by taps, from a new start, and sets the frames that each screen draws against the bare
+/// scene's, measured after it in the same round. Each round is a process of its own, so that its worst frames and its peak
+/// of memory are those of a game that has just started.
 /// </summary>
 internal static class FrameBenchmark
 {
+    public const string Round = "frames-round";
+    public const string LargeRound = "frames-round-large";
+    private const string Result = "= ";
     private const int MarginRounds = 5;
 
-    private static readonly TimeSpan PlayingTime = TimeSpan.FromSeconds(75);
+    private const int Rounds = 5;
+    private const double LeastRate = 58;
+    private const double MostCost = 1.5;
+    private const double LongestStall = 50;
+    private static readonly TimeSpan PlayingTime = TimeSpan.FromSeconds(30);
 
-    public static void Run() => Run(WindowBenchmarks.StandardSize);
+    private static readonly (int Width, int Height) LargeSize = (1080, 1920);
 
-    /// <summary>In the window that a tall display gets.</summary>
-    public static void RunLarge() => Run((954, 1696));
+    public static void Run() => Run(WindowBenchmarks.StandardSize, Round, mostMegabytes: 250);
+
+    /// <summary>In a window of the layout's full size. Needs a display as tall: <c>-screen 0 1600x2000x24</c>.</summary>
+    public static void RunLarge() => Run(LargeSize, LargeRound, mostMegabytes: 300);
+
+    public static void RunRound() => PlayRound(WindowBenchmarks.StandardSize);
+
+    public static void RunLargeRound() => PlayRound(LargeSize);
 
     /// <summary>The screens that move the most, measured just before and after the bare scene.</summary>
     public static void RunBusiest()
@@ -45,46 +60,153 @@ internal static class FrameBenchmark
         Verdicts.Add("  frame in the wide window", Spread.Of(wide), "F1", " ms", Aim.None);
     }
 
-    private static void Run((int, int) size)
+    private static void Run((int Width, int Height) size, string roundName, int mostMegabytes)
     {
-        var frames = Play(size);
-        var peak = Process.GetCurrentProcess().PeakWorkingSet64;
-        var bare = WindowBenchmarks.Measure("bare", SampleScenes.Bare, size).TotalMilliseconds;
-
-        Console.WriteLine($"{"Screen (costs in ms)",-26}{"drawn",7}{"median",8}{"x bare",8}{"95%",8}{"worst",8}{"a second",10}");
-        foreach (var screen in frames.GroupBy(frame => frame.Screen))
+        var at = $"at {size.Width}x{size.Height}";
+        List<Played> rounds = [];
+        for (var round = 1; round <= Rounds; round++)
         {
-            var costs = screen.Select(frame => frame.Cost.TotalMilliseconds).Order().ToList();
-            var median = costs[costs.Count / 2];
-            var rate = costs.Count / screen.Sum(frame => frame.Interval.TotalSeconds);
-            Console.WriteLine(
-                $"{screen.Key,-26}{costs.Count,7}{median,8:F1}{median / bare,8:F2}"
-                + $"{costs[costs.Count * 95 / 100],8:F1}{costs[^1],8:F1}{rate,10:F1}");
+            Console.WriteLine($"Round {round} of {Rounds}, {at}:");
+            rounds.Add(Played.Parse(RunAlone(roundName)));
         }
 
-        Console.WriteLine($"At most {peak >> 20} MB resident in {PlayingTime.TotalSeconds} s of play");
+        foreach (var screen in rounds.SelectMany(round => round.Screens.Keys).Distinct())
+        {
+            var seen = rounds.Where(round => round.Screens.ContainsKey(screen)).ToList();
+            var costs = seen.ConvertAll(round => round.Screens[screen].Median);
+            Verdicts.Add(
+                $"Frames {at}, {screen}: cost over the bare scene's",
+                Spread.Ratio(costs, seen.ConvertAll(round => round.Bare)),
+                "F2",
+                " times",
+                Aim.AtMost(MostCost));
+            Verdicts.Add(
+                $"Frames {at}, {screen}: frames a second while it moves",
+                Spread.Of(seen.Select(round => round.Screens[screen].Rate)),
+                "F1",
+                "",
+                Aim.AtLeast(LeastRate));
+        }
+
+        Verdicts.Add($"Frames {at}: the bare scene's frame", Spread.Of(rounds.Select(round => round.Bare)), "F1", " ms", Aim.None);
+        Verdicts.Add(
+            $"Frames {at}: the longest frame once playable ({string.Join(", ", rounds.Select(round => round.WorstScreen).Distinct())})",
+            Spread.Of(rounds.Select(round => round.Worst)),
+            "F0",
+            " ms",
+            Aim.AtMost(LongestStall));
+        Verdicts.Add(
+            $"Frames {at}: peak resident memory in {PlayingTime.TotalSeconds:0} s of play",
+            Spread.Of(rounds.Select(round => (double)round.PeakMegabytes)),
+            "F0",
+            " MB",
+            Aim.AtMost(mostMegabytes));
     }
 
-    private static List<Frame> Play((int, int) size)
+    /// <summary>Runs a round in a process of its own, shows what it prints and returns its results.</summary>
+    private static List<string> RunAlone(string roundName)
+    {
+        var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true };
+        if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet")
+        {
+            start.ArgumentList.Add(typeof(FrameBenchmark).Assembly.Location);
+        }
+
+        start.ArgumentList.Add(roundName);
+        using var process = Process.Start(start)!;
+        List<string> results = [];
+        while (process.StandardOutput.ReadLine() is { } line)
+        {
+            if (line.StartsWith(Result, StringComparison.Ordinal))
+            {
+                results.Add(line[Result.Length..]);
+            }
+            else if (!line.StartsWith("| ", StringComparison.Ordinal) && !line.StartsWith("Measured on", StringComparison.Ordinal))
+            {
+                Console.WriteLine(line);
+            }
+        }
+
+        process.WaitForExit();
+        return process.ExitCode == 0 ? results : throw new InvalidOperationException($"A round ended with {process.ExitCode}.");
+    }
+
+    private static void PlayRound((int, int) size)
+    {
+        var played = Play(size);
+        var bare = WindowBenchmarks.Measure("bare", SampleScenes.Bare, size).TotalMilliseconds;
+        foreach (var line in (played with { Bare = bare }).Print())
+        {
+            Console.WriteLine(Result + line);
+        }
+    }
+
+    private static Played Play((int, int) size)
     {
         List<Frame> frames = [];
         var tapper = new Tapper();
         var clock = Stopwatch.StartNew();
         var lastEnd = TimeSpan.Zero;
+        var (isPlayable, peak) = (false, 0L);
         WindowBenchmarks.Play(RealGame.StartAsVeteran, size: size, isDone: report =>
         {
             var end = clock.Elapsed;
+            isPlayable |= RealGame.ShowsHome;
             if (report.WasDrawn)
             {
-                frames.Add(new Frame(RealGame.TopDialog?.GetType().Name ?? "Floor", report.Work, end - lastEnd));
+                frames.Add(new Frame(RealGame.TopDialog?.GetType().Name ?? "Floor", report.Work, end - lastEnd, isPlayable));
             }
 
+            peak = Math.Max(peak, Environment.WorkingSet);
             lastEnd = end;
             tapper.AfterFrame();
             return end > PlayingTime;
         });
-        return frames;
+
+        Console.WriteLine($"{"Screen (costs in ms)",-26}{"drawn",7}{"median",8}{"95%",8}{"worst",8}{"a second",10}");
+        Dictionary<string, (double Median, double Rate)> screens = [];
+        foreach (var screen in frames.GroupBy(frame => frame.Screen))
+        {
+            var costs = screen.Select(frame => frame.Cost.TotalMilliseconds).Order().ToList();
+            var (median, rate) = (costs[costs.Count / 2], costs.Count / screen.Sum(frame => frame.Interval.TotalSeconds));
+            screens[screen.Key] = (median, rate);
+            Console.WriteLine(
+                $"{screen.Key,-26}{costs.Count,7}{median,8:F1}{costs[costs.Count * 95 / 100],8:F1}{costs[^1],8:F1}{rate,10:F1}");
+        }
+
+        var worst = frames.Where(frame => frame.IsPlayable).MaxBy(frame => frame.Cost);
+        Console.WriteLine($"At most {peak >> 20} MB resident; the longest frame once playable: {worst.Cost.TotalMilliseconds:F0} ms");
+        return new Played(screens, 0, worst.Cost.TotalMilliseconds, worst.Screen, peak >> 20);
     }
 
-    private readonly record struct Frame(string Screen, TimeSpan Cost, TimeSpan Interval);
+    private readonly record struct Frame(string Screen, TimeSpan Cost, TimeSpan Interval, bool IsPlayable);
+
+    /// <summary>What a round found, and its way from the round's process to the one that sums them up.</summary>
+    private sealed record Played(
+        Dictionary<string, (double Median, double Rate)> Screens, double Bare, double Worst, string WorstScreen, long PeakMegabytes)
+    {
+        public static Played Parse(List<string> lines)
+        {
+            var fields = lines.ConvertAll(line => line.Split(' '));
+            string[] Find(string name) => fields.Find(field => field[0] == name)
+                ?? throw new InvalidOperationException($"The round gave no {name}.");
+            double Number(string text) => double.Parse(text, CultureInfo.InvariantCulture);
+            var worst = Find("worst");
+            return new Played(
+                fields.Where(field => field[0] == "screen").ToDictionary(field => field[1], field => (Number(field[2]), Number(field[3]))),
+                Number(Find("bare")[1]),
+                Number(worst[1]),
+                worst[2],
+                (long)Number(Find("peak")[1]));
+        }
+
+        public IEnumerable<string> Print() =>
+        [
+            .. Screens.Select(screen =>
+                FormattableString.Invariant($"screen {screen.Key} {screen.Value.Median} {screen.Value.Rate}")),
+            FormattableString.Invariant($"bare {Bare}"),
+            FormattableString.Invariant($"worst {Worst} {WorstScreen}"),
+            FormattableString.Invariant($"peak {PeakMegabytes}"),
+        ];
+    }
 }
