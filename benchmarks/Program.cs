@@ -19,6 +19,7 @@ var benchmarks = new Dictionary<string, Action>
     [FrameBenchmark.LargeRound] = FrameBenchmark.RunLargeRound,
     ["busiest"] = FrameBenchmark.RunBusiest,
     ["margins"] = FrameBenchmark.RunMargins,
+    ["dialogs"] = DialogBenchmark.Run,
     ["launch"] = LaunchBenchmark.Run,
     ["growth"] = GrowthBenchmark.Run,
     ["rest"] = RestBenchmark.Run,

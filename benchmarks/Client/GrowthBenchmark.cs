@@ -1,6 +1,8 @@
+using System.Runtime.InteropServices;
 using MossLantern.Client.Floor;
 using MossLantern.Client.Shell;
 using MossLantern.Engine;
+using SkiaSharp;
 
 namespace MossLantern.Benchmarks.Client;
 
@@ -36,7 +38,9 @@ internal static class GrowthBenchmark
 
     private static List<Held> Play(HeadlessHost host)
     {
-        Console.WriteLine($"{"Floor",5}{"managed",12}{"resident",12}{"listeners",11}{"tweens",8}");
+        Console.WriteLine(
+            $"{"Floor",5}{"managed",12}{"resident",12}{"listeners",11}{"tweens",8}"
+            + $"{"malloc used",13}{"malloc free",13}{"Skia cache",12}{"fonts",10}");
         List<Held> held = [];
         var tapper = new Tapper();
         var frames = 0;
@@ -73,8 +77,44 @@ internal static class GrowthBenchmark
         host.Haptics.Clear();
         var managed = GC.GetTotalMemory(forceFullCollection: true) / (double)(1 << 20);
         var held = new Held(floor, managed, Environment.WorkingSet >> 20, SignalRegistry.ListenerCount, Tween.PlayingCount);
-        Console.WriteLine($"{floor,5}{managed,9:F1} MB{held.Resident,9} MB{held.Listeners,11}{held.Tweens,8}");
+        var (used, free) = NativeHeap();
+        Console.WriteLine(
+            $"{floor,5}{managed,9:F1} MB{held.Resident,9} MB{held.Listeners,11}{held.Tweens,8}"
+            + $"{used >> 20,10} MB{free >> 20,10} MB{SKGraphics.GetResourceCacheTotalBytesUsed() >> 20,9} MB"
+            + $"{SKGraphics.GetFontCacheUsed() >> 10,7} kB");
         return held;
+    }
+
+    /// <summary>What glibc's heap hands out, and what it holds free without giving it back.</summary>
+    private static (long Used, long Free) NativeHeap()
+    {
+        try
+        {
+            var info = MallInfo2();
+            return ((long)(info.InUse + info.Mapped), (long)info.Free);
+        }
+        catch (EntryPointNotFoundException)
+        {
+            return (0, 0);
+        }
+    }
+
+    [DllImport("libc", EntryPoint = "mallinfo2")]
+    private static extern MallocInfo MallInfo2();
+
+    [StructLayout(LayoutKind.Sequential)]
+    private readonly struct MallocInfo
+    {
+        public readonly nuint Arena;
+        public readonly nuint FreeChunks;
+        public readonly nuint FastChunks;
+        public readonly nuint MappedChunks;
+        public readonly nuint Mapped;
+        public readonly nuint MostMapped;
+        public readonly nuint FastFree;
+        public readonly nuint InUse;
+        public readonly nuint Free;
+        public readonly nuint Releasable;
     }
 
     private sealed record Held(int Floor, double Managed, long Resident, int Listeners, int Tweens);

@@ -25,7 +25,10 @@ internal static class WindowBenchmarks
     /// <summary>
     /// Opens a window on whatever <paramref name="start"/> shows, prints its figures and returns the median frame cost.
     /// </summary>
-    public static TimeSpan Measure(string name, Action start, (int, int)? size = null)
+    public static TimeSpan Measure(string name, Action start, (int, int)? size = null) => MeasureFrames(name, start, size).Median;
+
+    /// <summary>Opens a window on whatever <paramref name="start"/> shows, prints its figures and returns them.</summary>
+    public static Measured MeasureFrames(string name, Action start, (int, int)? size = null)
     {
         List<(FrameReport Report, TimeSpan Time)> frames = [];
         var clock = Stopwatch.StartNew();
@@ -45,7 +48,7 @@ internal static class WindowBenchmarks
             + $"median {costs[Frames / 2].TotalMilliseconds,5:F2} ms, "
             + $"95% {costs[Frames * 95 / 100].TotalMilliseconds,5:F2} ms, {rate:F1} a second, "
             + $"{measured.Count(report => report.WasDrawn)} of {Frames} drawn, {resident >> 20} MB resident");
-        return costs[Frames / 2];
+        return new Measured(costs[Frames / 2], rate);
     }
 
     /// <summary>Runs the window, on an empty data folder, until <paramref name="isDone"/> says so.</summary>
@@ -74,4 +77,7 @@ internal static class WindowBenchmarks
             throw new InvalidOperationException("The window did not stay open long enough to be measured.");
         }
     }
+
+    /// <summary>The median cost of a frame, and the frames drawn a second.</summary>
+    public readonly record struct Measured(TimeSpan Median, double Rate);
 }
