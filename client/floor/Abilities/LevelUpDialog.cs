@@ -31,9 +31,10 @@ public sealed partial class LevelUpDialog : WrenDialog
         new LevelUpAudioConfig().Dispatch();
     }
 
+    // Each card is dealt as one picture: painting its parts in every frame of the deal would halve the frame rate.
     private void Offer(CombatAbilityInfo ability)
     {
-        var card = new AbilityButton(explained: true).In(abilityContainer);
+        var card = new AbilityButton(explained: true).With(new Decal()).In(abilityContainer);
         card.InitAsUpgrade(ability, bonusDamage: 0);
         card.OnClick += SelectAbility;
         card.SetState(CombatAbilityModel.State.Ready);
@@ -42,7 +43,7 @@ public sealed partial class LevelUpDialog : WrenDialog
 
     private void Offer(UpgradeInfo upgrade)
     {
-        var card = new UpgradeButton().In(abilityContainer);
+        var card = new UpgradeButton().With(new Decal()).In(abilityContainer);
         card.Init(upgrade);
         card.OnClick += SelectUpgrade;
         card.SetSelected(true);
