@@ -8,18 +8,20 @@ namespace MossLantern.Benchmarks.Client;
 
 /// <summary>
 /// Plays 100 floors with no window, drawing now and then, and prints what is held as every tenth floor begins. What the
-/// tenth floor holds must still be all that the hundredth does.
+/// tenth floor holds must still be all that the hundredth does. The native heap is kept as the window keeps it.
 /// </summary>
 internal static class GrowthBenchmark
 {
     private const int Floors = 100;
     private const int FirstCounted = 10;
     private const int FramesBetweenDrawings = 120;
+    private const int FramesBetweenTrims = 300;
     private const float SecondsForAFloor = 1800;
 
     public static void Run()
     {
         var folder = Directory.CreateTempSubdirectory();
+        Desktop.NativeHeap.ReturnLargeBlocks();
         List<Held> held;
         using (var host = new HeadlessHost(folder.FullName, ClientScenes.Layout))
         {
@@ -63,6 +65,11 @@ internal static class GrowthBenchmark
             if (++frames % FramesBetweenDrawings == 0)
             {
                 host.Render().Dispose();
+            }
+
+            if (frames % FramesBetweenTrims == 0)
+            {
+                Desktop.NativeHeap.Trim();
             }
 
             return true;

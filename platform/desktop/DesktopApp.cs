@@ -11,6 +11,8 @@ public static class DesktopApp
     // Out of sight the game only has to keep its clock, its session and its notifications going, and they can wait this long.
     private static readonly TimeSpan MinimisedFrameTime = TimeSpan.FromSeconds(0.2);
 
+    private static readonly TimeSpan TrimInterval = TimeSpan.FromSeconds(5);
+
     /// <summary>Calls <paramref name="start"/> and plays until the window is closed or the process is asked to end.</summary>
     /// <returns>The exit code.</returns>
     public static int Run(DesktopOptions options, Action start, CancellationToken stop = default)
@@ -80,6 +82,7 @@ public static class DesktopApp
         using var ended = ending.Register(window.Wake);
         start();
         var pacer = new FramePacer();
+        var trimmed = Stopwatch.GetTimestamp();
         while (!ending.IsCancellationRequested && window.PumpEvents(host))
         {
             var began = Stopwatch.GetTimestamp();
@@ -89,6 +92,12 @@ public static class DesktopApp
             var wasDrawn = !isMinimised && window.Show(renderer);
             window.SetCursor(host.IsPointerOverControl);
             speakers.SetPaused(isMinimised);
+            if (Stopwatch.GetElapsedTime(trimmed) > TrimInterval)
+            {
+                trimmed = Stopwatch.GetTimestamp();
+                NativeHeap.Trim();
+            }
+
             options.FrameEnded?.Invoke(new FrameReport(wasDrawn, Stopwatch.GetElapsedTime(began)));
 
             // Until the picture has settled the frames go on, even if nothing else moves.

@@ -5,8 +5,8 @@ namespace MossLantern.Desktop;
 internal sealed unsafe class GlSurface : IWindowSurface
 {
     private const int StencilBits = 8;
-    private const int ScreensOfTextures = 7;
-    private const long LeastTextureBytes = 16 << 20;
+    private const int ScreensOfTextures = 5;
+    private const long LeastTextureBytes = 8 << 20;
     private const uint RendererName = 0x1F01;
 
     private readonly SDL_Window* _window;

@@ -7,7 +7,7 @@ namespace MossLantern.Engine;
 /// </summary>
 public sealed class Renderer : IDisposable
 {
-    private const int ScreensOfRasters = 6;
+    private const int ScreensOfRasters = 4;
 
     private readonly DisplayList _list = new();
     private readonly DisplayList _ahead = new();
