@@ -43,6 +43,10 @@ public sealed partial class HomeScreenDialog : WrenDialog
         StartDebugTower();
         RefreshRooster();
         SetTabInteractionsForTutorial();
+
+        // The other tabs are a tap away.
+        Stage.RasteriseAhead(CharacterTab.Object);
+        Stage.RasteriseAhead(UpgradeTab.Object);
     }
 
     protected override void OnWake()
