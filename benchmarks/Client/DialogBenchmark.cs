@@ -1,10 +1,8 @@
-using Game.Logic;
 using MossLantern.Benchmarks.Engine;
 using MossLantern.Bot;
 using MossLantern.Client.Floor;
 using MossLantern.Client.Shell;
 using MossLantern.Engine;
-using Commands;
 using SharedCode.Player.Config;
 
 namespace MossLantern.Benchmarks.Client;
@@ -43,24 +41,7 @@ internal static class DialogBenchmark
         }
     }
 
-    /// <summary>On the first floor of a run, with a level-up waiting.</summary>
-    private static void StartLevelUp() => RealGame.Start(player =>
-    {
-        var config = player.GameConfig;
-        Careers.Graduate(player);
-        player.Do(new PlayerStartsTowerAction
-        {
-            towerId = TowerInfoId.FromString("heron"),
-            playerLoadout = config.Loadouts[new(config.Global.StartingLoadout, 1)],
-        });
-        player.SetBalance(CurrencyId.MissionXp, player.Run.PlayerBuild.GetMissionXPForNextLevel(config));
-        player.Run.AvailableUnlocks =
-        [
-            config.CombatAbilities[CombatAbilityInfoId.FromString("uppercut2")],
-            config.Upgrades[UpgradeInfoId.FromString("damage1")],
-            config.CombatAbilities[CombatAbilityInfoId.FromString("teacup")],
-        ];
-    });
+    private static void StartLevelUp() => RealGame.Start(Careers.AwaitingLevelUp);
 
     private static void StartNewEnemy()
     {

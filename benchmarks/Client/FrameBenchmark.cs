@@ -5,8 +5,8 @@ using MossLantern.Benchmarks.Engine;
 namespace MossLantern.Benchmarks.Client;
 
 /// <summary>
-/// Plays the game in the real window by taps, from a new start, and sets the frames that each screen draws against the bare
-/// scene's, measured after it in the same round. Each round is a process of its own, so that its worst frames and its peak
+/// Plays the game in the real window by taps, from a new start, and sets the frames that each screen draws once the game is
+/// ready to play against the bare scene's, measured after it in the same round. Each round is a process of its own, so that its worst frames and its peak
 /// of memory are those of a game that has just started.
 /// </summary>
 internal static class FrameBenchmark
@@ -106,7 +106,13 @@ internal static class FrameBenchmark
     /// <summary>Runs a round in a process of its own, shows what it prints and returns its results.</summary>
     private static List<string> RunAlone(string roundName)
     {
-        var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true };
+        var start = new ProcessStartInfo(Environment.ProcessPath!)
+        {
+            RedirectStandardOutput = true,
+
+            // The app's own ceiling for its managed heap, which the benchmarks' other work would not keep to.
+            Environment = { ["DOTNET_GCHeapHardLimit"] = "0x6000000" },
+        };
         if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet")
         {
             start.ArgumentList.Add(typeof(FrameBenchmark).Assembly.Location);
@@ -151,10 +157,11 @@ internal static class FrameBenchmark
         WindowBenchmarks.Play(RealGame.StartAsVeteran, size: size, isDone: report =>
         {
             var end = clock.Elapsed;
+            // What comes before is the start, which the launch benchmark measures.
             isPlayable |= RealGame.ShowsHome;
-            if (report.WasDrawn)
+            if (report.WasDrawn && isPlayable)
             {
-                frames.Add(new Frame(RealGame.TopDialog?.GetType().Name ?? "Floor", report.Work, end - lastEnd, isPlayable));
+                frames.Add(new Frame(RealGame.TopDialog?.GetType().Name ?? "Floor", report.Work, end - lastEnd));
             }
 
             peak = Math.Max(peak, Environment.WorkingSet);
@@ -174,12 +181,12 @@ internal static class FrameBenchmark
                 $"{screen.Key,-26}{costs.Count,7}{median,8:F1}{costs[costs.Count * 95 / 100],8:F1}{costs[^1],8:F1}{rate,10:F1}");
         }
 
-        var worst = frames.Where(frame => frame.IsPlayable).MaxBy(frame => frame.Cost);
+        var worst = frames.MaxBy(frame => frame.Cost);
         Console.WriteLine($"At most {peak >> 20} MB resident; the longest frame once playable: {worst.Cost.TotalMilliseconds:F0} ms");
         return new Played(screens, 0, worst.Cost.TotalMilliseconds, worst.Screen, peak >> 20);
     }
 
-    private readonly record struct Frame(string Screen, TimeSpan Cost, TimeSpan Interval, bool IsPlayable);
+    private readonly record struct Frame(string Screen, TimeSpan Cost, TimeSpan Interval);
 
     /// <summary>What a round found, and its way from the round's process to the one that sums them up.</summary>
     private sealed record Played(

@@ -15,6 +15,25 @@ public static class Careers
         player.Do(new PlayerSelectsLoadout { loadoutId = player.GameConfig.Global.StartingLoadout });
     }
 
+    /// <summary>A graduate on the first floor of a run, with a level-up waiting: two abilities and an upgrade to choose from.</summary>
+    public static void AwaitingLevelUp(PlayerModel player)
+    {
+        var config = player.GameConfig;
+        Graduate(player);
+        player.Do(new PlayerStartsTowerAction
+        {
+            towerId = TowerInfoId.FromString("heron"),
+            playerLoadout = config.Loadouts[new(config.Global.StartingLoadout, 1)],
+        });
+        player.SetBalance(CurrencyId.MissionXp, player.Run.PlayerBuild.GetMissionXPForNextLevel(config));
+        player.Run.AvailableUnlocks =
+        [
+            config.CombatAbilities[CombatAbilityInfoId.FromString("uppercut2")],
+            config.Upgrades[UpgradeInfoId.FromString("damage1")],
+            config.CombatAbilities[CombatAbilityInfoId.FromString("teacup")],
+        ];
+    }
+
     public static void Do(this PlayerModel player, PlayerAction action)
     {
         if (action.Execute(player, commit: true) is { IsSuccess: false } outcome)

@@ -3,6 +3,7 @@ using MossLantern.Desktop;
 using MossLantern.Engine;
 
 // One button in the real window, for run.sh to click, and the presses and keys that the game gets. All is written to the log.
+// It is also the bare window that the launch benchmark times the game against.
 var layout = new ScreenLayout(new Vector2(1080, 1920), UnitsPerWorldUnit: 144);
 return DesktopApp.Run(new DesktopOptions("Moss Lantern", "MossLantern", "brand/icon") { Layout = layout }, () =>
 {

@@ -23,23 +23,7 @@ public sealed class CardTests
     [InlineData("Signet Ring")]
     public void One_tap_takes_a_level_up_choice(string choice)
     {
-        using var game = TestGame.Start(player: player =>
-        {
-            var config = player.GameConfig;
-            Careers.Graduate(player);
-            player.Do(new PlayerStartsTowerAction
-            {
-                towerId = TowerInfoId.FromString("heron"),
-                playerLoadout = config.Loadouts[new(config.Global.StartingLoadout, 1)],
-            });
-            player.SetBalance(CurrencyId.MissionXp, player.Run.PlayerBuild.GetMissionXPForNextLevel(config));
-            player.Run.AvailableUnlocks =
-            [
-                config.CombatAbilities[CombatAbilityInfoId.FromString("uppercut2")],
-                config.Upgrades[UpgradeInfoId.FromString("damage1")],
-                config.CombatAbilities[CombatAbilityInfoId.FromString("teacup")],
-            ];
-        });
+        using var game = TestGame.Start(player: Careers.AwaitingLevelUp);
         game.WaitFor<LevelUpDialog>();
         game.Run(1.5f);
         game.Capture("level-up");
