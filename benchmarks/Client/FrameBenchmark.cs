@@ -153,7 +153,7 @@ internal static class FrameBenchmark
         var tapper = new Tapper();
         var clock = Stopwatch.StartNew();
         var lastEnd = TimeSpan.Zero;
-        var (isPlayable, peak) = (false, 0L);
+        var (isPlayable, wasDrawn, peak) = (false, false, 0L);
         WindowBenchmarks.Play(RealGame.StartAsVeteran, size: size, isDone: report =>
         {
             var end = clock.Elapsed;
@@ -161,8 +161,12 @@ internal static class FrameBenchmark
             isPlayable |= RealGame.ShowsHome;
             if (report.WasDrawn && isPlayable)
             {
-                frames.Add(new Frame(RealGame.TopDialog?.GetType().Name ?? "Floor", report.Work, end - lastEnd));
+                // A frame that follows a rest says nothing about the pace of a moving screen.
+                var interval = wasDrawn ? end - lastEnd : (TimeSpan?)null;
+                frames.Add(new Frame(RealGame.TopDialog?.GetType().Name ?? "Floor", report.Work, interval));
             }
+
+            wasDrawn = report.WasDrawn;
 
             peak = Math.Max(peak, Environment.WorkingSet);
             lastEnd = end;
@@ -175,7 +179,9 @@ internal static class FrameBenchmark
         foreach (var screen in frames.GroupBy(frame => frame.Screen))
         {
             var costs = screen.Select(frame => frame.Cost.TotalMilliseconds).Order().ToList();
-            var (median, rate) = (costs[costs.Count / 2], costs.Count / screen.Sum(frame => frame.Interval.TotalSeconds));
+            var paced = screen.Where(frame => frame.Interval is not null).ToList();
+            var rate = paced.Count / paced.Sum(frame => frame.Interval!.Value.TotalSeconds);
+            var median = costs[costs.Count / 2];
             screens[screen.Key] = (median, rate);
             Console.WriteLine(
                 $"{screen.Key,-26}{costs.Count,7}{median,8:F1}{costs[costs.Count * 95 / 100],8:F1}{costs[^1],8:F1}{rate,10:F1}");
@@ -186,7 +192,7 @@ internal static class FrameBenchmark
         return new Played(screens, 0, worst.Cost.TotalMilliseconds, worst.Screen, peak >> 20);
     }
 
-    private readonly record struct Frame(string Screen, TimeSpan Cost, TimeSpan Interval);
+    private readonly record struct Frame(string Screen, TimeSpan Cost, TimeSpan? Interval);
 
     /// <summary>What a round found, and its way from the round's process to the one that sums them up.</summary>
     private sealed record Played(
