@@ -80,12 +80,13 @@ internal static class FrameBenchmark
                 "F2",
                 " times",
                 Aim.AtMost(MostCost));
-            Verdicts.Add(
-                $"Frames {at}, {screen}: frames a second while it moves",
-                Spread.Of(seen.Select(round => round.Screens[screen].Rate)),
-                "F1",
-                "",
-                Aim.AtLeast(LeastRate));
+
+            // A screen seen only a frame at a time, as the loading screen between floors is, has no pace of its own.
+            if (seen.ConvertAll(round => round.Screens[screen].Rate).FindAll(double.IsFinite) is { Count: > 0 } rates)
+            {
+                Verdicts.Add(
+                    $"Frames {at}, {screen}: frames a second while it moves", Spread.Of(rates), "F1", "", Aim.AtLeast(LeastRate));
+            }
         }
 
         Verdicts.Add($"Frames {at}: the bare scene's frame", Spread.Of(rounds.Select(round => round.Bare)), "F1", " ms", Aim.None);
