@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace MossLantern.Engine.Tests;
 
 /// <summary>Gives each test a running host, and fails it on any error in the log that it did not expect.</summary>
@@ -26,6 +28,22 @@ public abstract class EngineTest : IDisposable
 
     protected static void AssertNear(Vector2 expected, Vector2 actual) =>
         Assert.True(Vector2.Distance(expected, actual) < 0.05f, $"Expected {expected} but found {actual}.");
+
+    /// <summary>A routine that runs each action and yields each other step in turn.</summary>
+    protected static IEnumerator Steps(params object[] steps)
+    {
+        foreach (var step in steps)
+        {
+            if (step is Action action)
+            {
+                action();
+            }
+            else
+            {
+                yield return step;
+            }
+        }
+    }
 
     protected void Restart()
     {

@@ -172,21 +172,6 @@ public sealed class RestTests : EngineTest
         return (now.Frames - then.Item1, now.Builds - then.Item2, now.HitTests - then.Item3, now.Callbacks - then.Item4);
     }
 
-    private static IEnumerator Steps(params object[] steps)
-    {
-        foreach (var step in steps)
-        {
-            if (step is Action action)
-            {
-                action();
-            }
-            else
-            {
-                yield return step;
-            }
-        }
-    }
-
     private sealed class FrameCounter : Component
     {
         public int Frames { get; set; }

@@ -118,21 +118,6 @@ public sealed class SceneTests : EngineTest
         Assert.Equal((0, 0, 0), (SignalRegistry.ListenerCount, Tween.PlayingCount, Stage.Ui.Children.Count));
     }
 
-    private static IEnumerator Steps(params object[] steps)
-    {
-        foreach (var step in steps)
-        {
-            if (step is Action action)
-            {
-                action();
-            }
-            else
-            {
-                yield return step;
-            }
-        }
-    }
-
     private sealed class Ping : Signal;
 
     private sealed class Probe(List<string> events) : Component
