@@ -6,7 +6,7 @@ public sealed partial class InGameHud : Component
     private (int Health, int MaxHealth) _shownHealth;
 
     public void ShowSwipeHelp(bool isIcy) => _advice.Text = isIcy
-        ? $"{Theme.Ice.Mark("Ice!")} Swipe to plan a slide, then tap its end. Lit squares work too."
+        ? $"{Theme.Ice.Mark("Ice!")} Swipe to plan a slide and tap its end, or tap a lit square. Other taps wait a turn."
         : "Tap a lit square to move there. Any other tap on the floor waits a turn.";
 
     protected override void OnWake()
