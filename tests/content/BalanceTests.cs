@@ -45,6 +45,18 @@ public sealed class BalanceTests
     public void Sneaking_does_better_than_fighting_everyone() =>
         Assert.InRange(NewPlayer.WinRate(Towers[1]) - (NewPlayer with { Style = BotStyle.Brawler }).WinRate(Towers[1]), 0.1, 1);
 
+    /// <summary>
+    /// Sneaking is the better way, but not the only one: guards that grow by a cliff from one level to the next leave a
+    /// player who fights everyone no chance on the later towers, however far they have come.
+    /// </summary>
+    [Fact]
+    public void A_fully_upgraded_player_who_fights_everyone_wins_every_tower_at_times()
+    {
+        var brawler = NewPlayer with { Standing = Standing.FullyUpgraded, Style = BotStyle.Brawler };
+        var winRates = Towers.Skip(1).ToDictionary(tower => tower, brawler.WinRate);
+        Assert.All(winRates, entry => Assert.True(entry.Value >= 0.1, $"{entry.Key}: {entry.Value:P0} of {brawler.Seeds} runs won"));
+    }
+
     [Fact]
     public void Every_tower_can_be_won_with_every_agent() => Assert.All(
         from agent in Config.Loadouts.Keys.Select(key => key.Id).Distinct() from tower in Towers select (agent, tower),
