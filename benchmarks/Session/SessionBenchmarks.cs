@@ -70,7 +70,16 @@ internal sealed class SessionBenchmarks : TimeProvider, ISessionLifecycleDelegat
         {
             client = SessionClient.Initialize(Options(dataFolder));
             client.Connect();
-            client.Update();
+            // The offline server lets a link in at its next update, as a server across a network would.
+            for (var update = 0; client.PlayerContext is null; update++)
+            {
+                if (update == 100)
+                {
+                    throw new InvalidOperationException("The offline session did not start within 100 updates");
+                }
+
+                client.Update();
+            }
         }), "F0", " ms", Aim.AtMost(500, " ms"));
 
         var bot = new CareerBot((PlayerModel)client.PlayerModel!, client.PlayerContext!.ExecuteAction, seed: 7);
