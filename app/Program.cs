@@ -1,4 +1,3 @@
-using System.Runtime;
 using MossLantern.Client.Shell;
 using MossLantern.Desktop;
 using MossLantern.Serialization;
@@ -12,7 +11,7 @@ var isDevelopmentBuild = false;
 
 var firstScene = args switch
 {
-    [] => ClientScenes.Start,
+    [] or [StartUpProfile.Rehearsal] => ClientScenes.Start,
     ["--scene", ClientScenes.LevelSelect] when isDevelopmentBuild => ClientScenes.LevelSelect,
     _ => null,
 };
@@ -29,6 +28,12 @@ var desktop = new DesktopOptions(Title: "Moss Lantern", FolderName: "MossLantern
 {
     Layout = ClientScenes.Layout,
 };
+using var stop = new CancellationTokenSource();
+var rehearses = args is [StartUpProfile.Rehearsal];
+if (rehearses)
+{
+    desktop = StartUpProfile.Rehearse(desktop, stop);
+}
 
 // Before the log, the analytics or the saves open a file there: a copy that is refused must leave the other's files alone.
 DataFolderLock folderLock;
@@ -43,15 +48,22 @@ catch (DataFolderInUseException error)
 
 using (folderLock)
 {
-    // Each start notes the methods that it compiles, so that the next one can compile them ahead on the other cores.
-    ProfileOptimization.SetProfileRoot(desktop.DataFolder);
-    ProfileOptimization.StartProfile("start-up.jit");
+    if (!rehearses)
+    {
+        StartUpProfile.Start(desktop.DataFolder);
+    }
 
-    return DesktopApp.Run(desktop, () => ClientScenes.Launch(
+    var exitCode = DesktopApp.Run(desktop, () => ClientScenes.Launch(
         new ClientDevice(TypeSerializer.Instance, TypeSerializer.Registry)
         {
             IsDevelopmentBuild = isDevelopmentBuild,
             DataFolderLock = folderLock,
         },
-        firstScene));
+        firstScene), stop.Token);
+    if (rehearses)
+    {
+        Directory.Delete(desktop.DataFolder, recursive: true);
+    }
+
+    return exitCode;
 }

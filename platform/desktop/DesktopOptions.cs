@@ -17,6 +17,12 @@ public sealed record DesktopOptions(string Title, string FolderName, string Icon
     /// <summary>Draws on the CPU even where GL works, as setting MOSS_RENDERER=cpu does.</summary>
     public bool DrawsOnCpu { get; init; } = Environment.GetEnvironmentVariable("MOSS_RENDERER") == "cpu";
 
+    /// <summary>
+    /// Opens the window where nobody sees it, drawn on the CPU and with no display needed: for a run that only rehearses the
+    /// game, as the build's does to note what a start compiles.
+    /// </summary>
+    public bool IsOutOfSight { get; init; }
+
     public Action<FrameReport>? FrameEnded { get; init; }
 
     public string DataFolder { get; init; } = Path.Combine(

@@ -21,7 +21,7 @@ internal sealed unsafe class GameWindow : IDisposable
     {
         StartVideo(options);
         GlSurface.RequestFramebuffer();
-        _window = options.DrawsOnCpu ? null : Open(options, SDL_WindowFlags.SDL_WINDOW_OPENGL);
+        _window = options.DrawsOnCpu || options.IsOutOfSight ? null : Open(options, SDL_WindowFlags.SDL_WINDOW_OPENGL);
         IWindowSurface? surface = _window is null ? null : GlSurface.TryCreate(_window);
         if (surface is null)
         {
@@ -164,6 +164,16 @@ internal sealed unsafe class GameWindow : IDisposable
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
         SDL_SetHint(SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1");
         SDL_SetHint(SDL_HINT_VIDEO_X11_NET_WM_BYPASS_COMPOSITOR, "0");
+        if (options.IsOutOfSight)
+        {
+            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "offscreen");
+            if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
+            {
+                throw new NoDisplayException(SDL_GetError());
+            }
+
+            return;
+        }
 
         // Finding no display, SDL may fall back to one that nobody can see.
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy")
