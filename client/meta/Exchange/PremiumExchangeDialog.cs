@@ -26,8 +26,13 @@ public sealed partial class PremiumExchangeDialog : WrenDialog
         }
     }
 
-    protected override void OnWake() =>
-        Listen(SignalRegistry.Get<OnPremiumCurrencyExchangeSignal>(), OnCurrencyExchangeConfirmed);
+    // Only a showing exchange has anything to confirm. A dialog is kept once made, and one that listened from its first showing
+    // on would hold a listener for good from whatever moment a player first ran short.
+    protected override void OnEnable() =>
+        SignalRegistry.Get<OnPremiumCurrencyExchangeSignal>().AddListener(OnCurrencyExchangeConfirmed);
+
+    protected override void OnDisable() =>
+        SignalRegistry.Get<OnPremiumCurrencyExchangeSignal>().RemoveListener(OnCurrencyExchangeConfirmed);
 
     protected override void OnFrame()
     {

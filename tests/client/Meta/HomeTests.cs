@@ -39,7 +39,7 @@ public sealed class HomeTests
             Careers.Graduate(player);
             player.SetBalance(CurrencyId.Coins, 100);
         });
-        var gems = game.Player.PlayerWallet.Get(CurrencyId.Gems);
+        var (gems, listeners) = (game.Player.PlayerWallet.Get(CurrencyId.Gems), SignalRegistry.ListenerCount);
         game.Tap("Upgrades");
         game.Tap("CLASSIFIED");
         game.Run(0.4f);
@@ -61,6 +61,9 @@ public sealed class HomeTests
         Assert.Equal(2, game.Player.PermanentUpgrades.Count);
         Assert.True(game.Player.PlayerWallet.Get(CurrencyId.Gems) < gems);
         game.AssertCountersMatchWallet();
+
+        // A dialog is kept once made: whatever it listened to for its showing, it must let go of when closed.
+        Assert.Equal(listeners, SignalRegistry.ListenerCount);
     }
 
     [Fact]
