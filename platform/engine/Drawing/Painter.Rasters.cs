@@ -25,7 +25,7 @@ internal sealed partial class Painter
         {
             var corner = Vector2.Round(pixels.Center - new Vector2(raster.Size.Width, raster.Size.Height) / 2);
             Transform(Matrix4x4.Identity);
-            Canvas.DrawImage(raster.Image, corner.X, corner.Y, Nearest, Brush(item.Shade));
+            Canvas.DrawImage(Pixels(raster), corner.X, corner.Y, Nearest, Brush(item.Shade));
         }
         else
         {
@@ -33,12 +33,14 @@ internal sealed partial class Painter
         }
     }
 
-    public void Draw(Raster raster, SKRect area, in Shade shade) => Canvas.DrawImage(raster.Image, area, Linear, Brush(shade));
+    public void Draw(Raster raster, SKRect area, in Shade shade) => Canvas.DrawImage(Pixels(raster), area, Linear, Brush(shade));
+
+    private SKImage Pixels(Raster raster) => raster.ImageOn(gpu);
 
     /// <summary>Fills an area with a drawing shown in a part of it, and beyond that part with its reflections.</summary>
     public void DrawMirrored(Drawing drawing, SKRect shown, SKRect area, in DrawItem item)
     {
-        var image = RasterFor(drawing, new Vector2(shown.Width, shown.Height), item).Image;
+        var image = Pixels(RasterFor(drawing, new Vector2(shown.Width, shown.Height), item));
         var (width, height) = (shown.Width / image.Width, shown.Height / image.Height);
         var place = SKMatrix.CreateScaleTranslation(width, height, shown.Left, shown.Top);
 
@@ -60,7 +62,7 @@ internal sealed partial class Painter
         var restingPixels = new Vector2(area.Width, area.Height) * item.Density / item.Zoom;
         var paint = Brush(item.Shade);
         paint.IsAntialias = false;
-        Canvas.DrawImage(rasters.Exact(drawing, restingPixels / SoftPixelSize).Image, area, Nearest, paint);
+        Canvas.DrawImage(Pixels(rasters.Exact(drawing, restingPixels / SoftPixelSize)), area, Nearest, paint);
     }
 
     /// <summary>Fills the item's box with its edges on whole pixels, so that neighbours neither part nor overlap.</summary>
@@ -79,7 +81,7 @@ internal sealed partial class Painter
 
         var paint = Brush(item.Shade);
         paint.IsAntialias = false;
-        Canvas.DrawImage(raster.Image, area, Linear, paint);
+        Canvas.DrawImage(Pixels(raster), area, Linear, paint);
     }
 
     /// <summary>
@@ -96,7 +98,7 @@ internal sealed partial class Painter
 
         Canvas.Save();
         Canvas.Scale(1 / density.X, 1 / density.Y);
-        Canvas.DrawImageNinePatch(raster.Image, middle, inPixels, SKFilterMode.Linear, Brush(shade));
+        Canvas.DrawImageNinePatch(Pixels(raster), middle, inPixels, SKFilterMode.Linear, Brush(shade));
         Canvas.Restore();
     }
 

@@ -1,7 +1,10 @@
 namespace MossLantern.Engine;
 
-/// <summary>Paints items with their clips and masks, reusing its Skia objects so that a frame allocates nothing.</summary>
-internal sealed partial class Painter(DisplayList list, RasterCache rasters) : IDisposable
+/// <summary>
+/// Paints items with their clips and masks, reusing its Skia objects so that a frame allocates nothing. Given a GPU, it paints
+/// only on that GPU's surfaces.
+/// </summary>
+internal sealed partial class Painter(DisplayList list, RasterCache rasters, GRContext? gpu = null) : IDisposable
 {
     private const int MostFilters = 1024;
 

@@ -1,20 +1,44 @@
 namespace MossLantern.Engine;
 
-/// <summary>A drawing at one size in pixels. The pixels are made when first asked for, on whichever thread asks first.</summary>
+/// <summary>
+/// A drawing at one size in pixels. The pixels are made when first asked for, on whichever thread asks first. Drawn on a GPU,
+/// they move there, since the texture that Skia would otherwise make of them holds them a second time.
+/// </summary>
 internal sealed class Raster(Drawing drawing, SKSizeI size) : IDisposable
 {
     private readonly Lock _lock = new();
     private SKImage? _image;
 
+    // For a picture painted on the CPU, such as a decal's, once the pixels have moved to the GPU.
+    private SKImage? _copyOnCpu;
+
     public SKSizeI Size => size;
 
-    public SKImage Image
+    /// <summary>The pixels, to be drawn on the thread that draws, on the GPU given or else on the CPU.</summary>
+    public SKImage ImageOn(GRContext? gpu)
     {
-        get
+        Make();
+        var image = _image!;
+        if (gpu is not null && !image.IsTextureBacked)
         {
-            Make();
-            return _image!;
+            // The cache of rasters keeps to its own budget, and leaves Skia's to what Skia keeps.
+            if (image.ToTextureImage(gpu, mipmapped: false, budgeted: false) is { } texture)
+            {
+                lock (_lock)
+                {
+                    _image = texture;
+                    image.Dispose();
+                }
+
+                return texture;
+            }
         }
+        else if (gpu is null && image.IsTextureBacked)
+        {
+            return _copyOnCpu ??= image.ToRasterImage(ensurePixelData: true);
+        }
+
+        return image;
     }
 
     public bool IsReady => _image is not null;
@@ -44,6 +68,7 @@ internal sealed class Raster(Drawing drawing, SKSizeI size) : IDisposable
         {
             IsDisposed = true;
             _image?.Dispose();
+            _copyOnCpu?.Dispose();
         }
     }
 }

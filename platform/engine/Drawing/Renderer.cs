@@ -25,7 +25,7 @@ public sealed class Renderer : IDisposable
     public Renderer(GameHost host, GRContext? gpu = null)
     {
         _host = host;
-        _painter = new Painter(_list, _rasters);
+        _painter = new Painter(_list, _rasters, gpu);
         _layers = new LayerCache(_painter, gpu);
     }
 
