@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using MossLantern.Benchmarks.Engine;
+using MossLantern.Desktop;
 
 namespace MossLantern.Benchmarks.Client;
 
@@ -148,6 +149,18 @@ internal static class FrameBenchmark
         }
     }
 
+    /// <summary>Set MOSS_FRAME_PHASES=1 to see where each screen's frames spend their time.</summary>
+    public static bool TracesPhases => Environment.GetEnvironmentVariable("MOSS_FRAME_PHASES") == "1";
+
+    /// <summary>The median of each part of the frames, in milliseconds.</summary>
+    public static string PhaseMedians(List<FramePhases> phases)
+    {
+        string Median(Func<FramePhases, TimeSpan> part) =>
+            phases.ConvertAll(each => part(each).TotalMilliseconds).Order().ElementAt(phases.Count / 2).ToString("F2");
+        return $"step {Median(each => each.Step)}, prepare {Median(each => each.Prepare)}, paint {Median(each => each.Paint)}, "
+            + $"flush {Median(each => each.Flush)}, swap {Median(each => each.Swap)}";
+    }
+
     private static Played Play((int, int) size)
     {
         List<Frame> frames = [];
@@ -164,7 +177,7 @@ internal static class FrameBenchmark
             {
                 // A frame that follows a rest says nothing about the pace of a moving screen.
                 var interval = wasDrawn ? end - lastEnd : (TimeSpan?)null;
-                frames.Add(new Frame(RealGame.TopDialog?.GetType().Name ?? "Floor", report.Work, interval));
+                frames.Add(new Frame(RealGame.TopDialog?.GetType().Name ?? "Floor", report.Work, interval, report.Phases));
             }
 
             wasDrawn = report.WasDrawn;
@@ -186,14 +199,26 @@ internal static class FrameBenchmark
             screens[screen.Key] = (median, rate);
             Console.WriteLine(
                 $"{screen.Key,-26}{costs.Count,7}{median,8:F1}{costs[costs.Count * 95 / 100],8:F1}{costs[^1],8:F1}{rate,10:F1}");
+            if (TracesPhases)
+            {
+                Console.WriteLine($"  {PhaseMedians(screen.Select(frame => frame.Phases).ToList())}");
+            }
         }
 
         var worst = frames.MaxBy(frame => frame.Cost);
         Console.WriteLine($"At most {peak >> 20} MB resident; the longest frame once playable: {worst.Cost.TotalMilliseconds:F0} ms");
+        if (TracesPhases)
+        {
+            foreach (var (index, frame) in frames.Index().Where(frame => frame.Item.Cost.TotalMilliseconds > 20 || frame.Item.Screen.StartsWith("Level")))
+            {
+                Console.WriteLine(
+                    $"  {frame.Screen} frame {index}: {frame.Cost.TotalMilliseconds:F1} ms after {frame.Interval?.TotalMilliseconds:F0}, {PhaseMedians([frame.Phases])}");
+            }
+        }
         return new Played(screens, 0, worst.Cost.TotalMilliseconds, worst.Screen, peak >> 20);
     }
 
-    private readonly record struct Frame(string Screen, TimeSpan Cost, TimeSpan? Interval);
+    private readonly record struct Frame(string Screen, TimeSpan Cost, TimeSpan? Interval, FramePhases Phases);
 
     /// <summary>What a round found, and its way from the round's process to the one that sums them up.</summary>
     private sealed record Played(

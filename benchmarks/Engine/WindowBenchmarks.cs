@@ -48,6 +48,17 @@ internal static class WindowBenchmarks
             + $"median {costs[Frames / 2].TotalMilliseconds,5:F2} ms, "
             + $"95% {costs[Frames * 95 / 100].TotalMilliseconds,5:F2} ms, {rate:F1} a second, "
             + $"{measured.Count(report => report.WasDrawn)} of {Frames} drawn, {resident >> 20} MB resident");
+        if (Client.FrameBenchmark.TracesPhases)
+        {
+            Console.WriteLine($"  {Client.FrameBenchmark.PhaseMedians(measured.ConvertAll(report => report.Phases))}");
+            foreach (var (index, (report, time)) in frames.Index().Where(frame => frame.Item.Report.Work.TotalMilliseconds > 12))
+            {
+                Console.WriteLine(
+                    $"  frame {index} at {time.TotalMilliseconds:F0} ms: {report.Work.TotalMilliseconds:F1} ms, "
+                    + Client.FrameBenchmark.PhaseMedians([report.Phases]));
+            }
+        }
+
         return new Measured(costs[Frames / 2], rate);
     }
 

@@ -20,9 +20,11 @@ internal sealed unsafe class CpuSurface(SDL_Window* window) : IWindowSurface
 
         // The window's own pixels may be in any format, so the frame is drawn aside and SDL converts it.
         renderer.Draw(_surface.Canvas);
+        PhaseClock.EndPaint();
         beforeShowing?.Invoke();
         SDL_BlitSurface(_pixels, null, SDL_GetWindowSurface(window), null);
         SDL_UpdateWindowSurface(window);
+        PhaseClock.EndSwap();
     }
 
     public void Dispose()

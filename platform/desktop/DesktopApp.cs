@@ -86,8 +86,10 @@ public static class DesktopApp
         while (!ending.IsCancellationRequested && window.PumpEvents(host))
         {
             var began = Stopwatch.GetTimestamp();
+            PhaseClock.Begin();
             var (seconds, rested) = pacer.BeginFrame();
             host.Step(seconds, rested);
+            PhaseClock.EndStep();
             var isMinimised = window.IsMinimised;
             var wasDrawn = !isMinimised && window.Show(renderer);
             window.SetCursor(host.IsPointerOverControl);
@@ -98,7 +100,7 @@ public static class DesktopApp
                 NativeHeap.Trim();
             }
 
-            options.FrameEnded?.Invoke(new FrameReport(wasDrawn, Stopwatch.GetElapsedTime(began)));
+            options.FrameEnded?.Invoke(new FrameReport(wasDrawn, Stopwatch.GetElapsedTime(began)) { Phases = PhaseClock.Phases });
 
             // Until the picture has settled the frames go on, even if nothing else moves.
             var rest = isMinimised || renderer.IsSettled ? host.TimeToNextFrame() : TimeSpan.Zero;

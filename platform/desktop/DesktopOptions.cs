@@ -1,7 +1,17 @@
 namespace MossLantern.Desktop;
 
 /// <summary>What one turn of the main loop did, and how long that took, not counting its sleep.</summary>
-public readonly record struct FrameReport(bool WasDrawn, TimeSpan Work);
+public readonly record struct FrameReport(bool WasDrawn, TimeSpan Work)
+{
+    /// <summary>Where the frame's work went, for finding out what makes a screen slow.</summary>
+    public FramePhases Phases { get; init; }
+}
+
+/// <summary>
+/// The parts of a frame: the game's step, listing and comparing what is shown, painting it, handing the painting to GL
+/// (where a GL without a GPU fills the pixels), and putting the picture on screen.
+/// </summary>
+public readonly record struct FramePhases(TimeSpan Step, TimeSpan Prepare, TimeSpan Paint, TimeSpan Flush, TimeSpan Swap);
 
 /// <param name="Title">The window's title, and the sender of notifications.</param>
 /// <param name="FolderName">The game's folder under the user's local application data.</param>

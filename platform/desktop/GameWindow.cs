@@ -115,6 +115,7 @@ internal sealed unsafe class GameWindow : IDisposable
     {
         var viewport = Viewport;
         var draws = renderer.Prepare(viewport) || _needsRepaint;
+        PhaseClock.EndPrepare();
         if (draws)
         {
             _needsRepaint = false;

@@ -70,9 +70,12 @@ internal sealed unsafe class GlSurface : IWindowSurface
         }
 
         renderer.Draw(_surface.Canvas);
+        PhaseClock.EndPaint();
         Gpu.Flush();
+        PhaseClock.EndFlush();
         beforeShowing?.Invoke();
         SDL_GL_SwapWindow(_window);
+        PhaseClock.EndSwap();
     }
 
     public void Dispose()

@@ -8,6 +8,10 @@ public sealed partial class LevelUpDialog
     private const float DealDuration = 0.35f;
     private const float DealInterval = 0.08f;
 
+    // As many cards of each kind as a level-up usually offers, made with the dialog: making them as it opens would hold up
+    // its first frame.
+    private const int CardsMadeAhead = 3;
+
     private readonly Column abilityContainer = Ui.Column(32).At(0, -330);
     private readonly Portrait _portrait = Ui.Portrait(320);
     private readonly Label _level = Ui.Label("", Theme.Action).At(0, -4);
@@ -23,6 +27,11 @@ public sealed partial class LevelUpDialog
             Ui.Label("Choose one", Theme.Lead, Theme.Mist).At(0, BadgeHeight - 355),
             abilityContainer,
             Ui.Sparkles().At(0, BadgeHeight));
+        for (var i = 0; i < CardsMadeAhead; i++)
+        {
+            NewAbilityCard();
+            NewUpgradeCard();
+        }
     }
 
     /// <summary>Shows who is levelling up, and deals the cards in from the side.</summary>
@@ -30,7 +39,7 @@ public sealed partial class LevelUpDialog
     {
         _portrait.Sprite = AssetLoader.GetSprite(build.loadout.CharacterAssetId);
         _level.Text = (build.MissionLevel + 1).ToString(CultureInfo.InvariantCulture);
-        foreach (var (index, card) in abilityContainer.Object.Children.Index())
+        foreach (var (index, card) in abilityContainer.Object.Children.Where(card => card.Active).Index())
         {
             card.At(Screen.Width, 0).MoveXTo(0, DealDuration).Eased(Ease.OutCubic).After(index * DealInterval);
         }

@@ -12,17 +12,18 @@ public sealed partial class LevelUpDialog : WrenDialog
     public override void Init(WrenDialogConfig config)
     {
         selected = null;
-        abilityButtons.DestroyAll();
-        upgradeButtons.DestroyAll();
+        abilityButtons.ForEach(card => card.Active = false);
+        upgradeButtons.ForEach(card => card.Active = false);
+        var (abilities, upgrades) = (0, 0);
         foreach (var unlockable in ((Config)config).unlockables ?? [])
         {
             switch (unlockable)
             {
                 case CombatAbilityInfo ability:
-                    Offer(ability);
+                    Offer(ability, abilities++);
                     break;
                 case UpgradeInfo upgrade:
-                    Offer(upgrade);
+                    Offer(upgrade, upgrades++);
                     break;
             }
         }
@@ -32,22 +33,43 @@ public sealed partial class LevelUpDialog : WrenDialog
     }
 
     // Each card is dealt as one picture: painting its parts in every frame of the deal would halve the frame rate.
-    private void Offer(CombatAbilityInfo ability)
+    private AbilityButton NewAbilityCard()
     {
-        var card = new AbilityButton(explained: true).With(new Decal()).In(abilityContainer);
-        card.InitAsUpgrade(ability, bonusDamage: 0);
+        var card = new AbilityButton(explained: true).With(new Decal()).In(abilityContainer).Hidden();
         card.OnClick += SelectAbility;
-        card.SetState(CombatAbilityModel.State.Ready);
         abilityButtons.Add(card);
+        return card;
     }
 
-    private void Offer(UpgradeInfo upgrade)
+    private UpgradeButton NewUpgradeCard()
     {
-        var card = new UpgradeButton().With(new Decal()).In(abilityContainer);
-        card.Init(upgrade);
+        var card = new UpgradeButton().With(new Decal()).In(abilityContainer).Hidden();
         card.OnClick += SelectUpgrade;
-        card.SetSelected(true);
         upgradeButtons.Add(card);
+        return card;
+    }
+
+    /// <summary>Shows the next card of its kind, last in the column.</summary>
+    private void Offer(CombatAbilityInfo ability, int index)
+    {
+        var card = index < abilityButtons.Count ? abilityButtons[index] : NewAbilityCard();
+        Deal(card.Object);
+        card.InitAsUpgrade(ability, bonusDamage: 0);
+        card.SetState(CombatAbilityModel.State.Ready);
+    }
+
+    private void Offer(UpgradeInfo upgrade, int index)
+    {
+        var card = index < upgradeButtons.Count ? upgradeButtons[index] : NewUpgradeCard();
+        Deal(card.Object);
+        card.Init(upgrade);
+        card.SetSelected(true);
+    }
+
+    private void Deal(SceneObject card)
+    {
+        card.SetParent(abilityContainer.Object);
+        card.Active = true;
     }
 
     private void SelectAbility(AbilityButton card) => Select(card, card.Ability?.Config);

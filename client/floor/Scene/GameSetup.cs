@@ -10,6 +10,7 @@ public sealed partial class GameSetup : Component
     private readonly BoardView _boardView = new();
     private readonly SwipeController _swipeController = new();
     private readonly InGameHud _hud = new();
+    private bool _isBeingBuilt;
 
     public enum TurnPhase
     {
@@ -57,6 +58,21 @@ public sealed partial class GameSetup : Component
         Listen(SignalRegistry.Get<PlayerWinsCombatSignal>(), _ => RefreshHints());
         new SoundtrackAudioConfig(SoundtrackAudioConfig.Track.Exploring).Dispatch();
         SignalRegistry.Get<TurnPhaseChangeSignal>().Dispatch(TurnPhase.WaitingForPlayerMove);
+        Run(HandlePendingActionsOnceShown());
+    }
+
+    /// <summary>
+    /// Opens whatever the floor begins with, such as a level-up, in the frame after the floor is first shown: in the frame
+    /// that builds the floor it would make of two stalls one that is twice as long.
+    /// </summary>
+    private IEnumerator HandlePendingActionsOnceShown()
+    {
+        _isBeingBuilt = true;
+
+        // Begun on waking, this would go on in this very frame after a single wait for the next one.
+        yield return Wait.EndOfFrame;
+        yield return Wait.NextFrame;
+        _isBeingBuilt = false;
         _boardView.HandlePendingActions();
     }
 
@@ -150,7 +166,10 @@ public sealed partial class GameSetup : Component
 
         ShowRunCurrencies();
         RefreshHints();
-        _boardView.HandlePendingActions();
+        if (!_isBeingBuilt)
+        {
+            _boardView.HandlePendingActions();
+        }
     }
 
     private void OnExitReached()
