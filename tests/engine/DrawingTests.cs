@@ -85,10 +85,12 @@ public sealed class DrawingTests : EngineTest
         using var bitmap = Host.Render(1200, 480);
         var pixels = new Pixels(bitmap);
 
-        // The bars show the backdrop's reflection, veiled like the screen, and not the card that sticks out of the screen.
-        foreach (var (x, y) in new[] { (200f, 0f), (60f, 700f), (420f, -900f) })
+        // The bars on either side show the backdrop's reflection, veiled like the screen, and not the card that sticks out of
+        // the screen.
+        foreach (var (x, y) in new[] { (200f, 0f), (60f, 700f), (420f, -900f), (-200f, 0f), (-420f, 900f) })
         {
-            var (inside, beside) = (pixels.At(Screen.Width / 2 - x, y), pixels.At(Screen.Width / 2 + x, y));
+            var edge = Math.Sign(x) * Screen.Width / 2;
+            var (inside, beside) = (pixels.At(edge - x, y), pixels.At(edge + x, y));
             Assert.True(IsNear(inside, beside), $"{beside} beside the screen does not mirror {inside} within it.");
         }
     }
