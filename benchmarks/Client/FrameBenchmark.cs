@@ -149,6 +149,9 @@ internal static class FrameBenchmark
         }
     }
 
+    /// <summary>A frame that takes longer is listed on its own when the parts of frames are traced.</summary>
+    public static readonly TimeSpan LongFrame = TimeSpan.FromMilliseconds(20);
+
     /// <summary>Set MOSS_FRAME_PHASES=1 to see where each screen's frames spend their time.</summary>
     public static bool TracesPhases => Environment.GetEnvironmentVariable("MOSS_FRAME_PHASES") == "1";
 
@@ -209,12 +212,14 @@ internal static class FrameBenchmark
         Console.WriteLine($"At most {peak >> 20} MB resident; the longest frame once playable: {worst.Cost.TotalMilliseconds:F0} ms");
         if (TracesPhases)
         {
-            foreach (var (index, frame) in frames.Index().Where(frame => frame.Item.Cost.TotalMilliseconds > 20 || frame.Item.Screen.StartsWith("Level")))
+            foreach (var (index, frame) in frames.Index().Where(frame => frame.Item.Cost > LongFrame))
             {
                 Console.WriteLine(
-                    $"  {frame.Screen} frame {index}: {frame.Cost.TotalMilliseconds:F1} ms after {frame.Interval?.TotalMilliseconds:F0}, {PhaseMedians([frame.Phases])}");
+                    $"  {frame.Screen} frame {index}: {frame.Cost.TotalMilliseconds:F1} ms, "
+                    + $"{frame.Interval?.TotalMilliseconds:F0} ms after the last, {PhaseMedians([frame.Phases])}");
             }
         }
+
         return new Played(screens, 0, worst.Cost.TotalMilliseconds, worst.Screen, peak >> 20);
     }
 

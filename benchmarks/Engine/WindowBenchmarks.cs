@@ -51,7 +51,8 @@ internal static class WindowBenchmarks
         if (Client.FrameBenchmark.TracesPhases)
         {
             Console.WriteLine($"  {Client.FrameBenchmark.PhaseMedians(measured.ConvertAll(report => report.Phases))}");
-            foreach (var (index, (report, time)) in frames.Index().Where(frame => frame.Item.Report.Work.TotalMilliseconds > 12))
+            var longFrames = frames.Index().Where(frame => frame.Item.Report.Work > Client.FrameBenchmark.LongFrame);
+            foreach (var (index, (report, time)) in longFrames)
             {
                 Console.WriteLine(
                     $"  frame {index} at {time.TotalMilliseconds:F0} ms: {report.Work.TotalMilliseconds:F1} ms, "
