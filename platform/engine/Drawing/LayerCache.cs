@@ -63,23 +63,10 @@ internal sealed class LayerCache(Painter painter, GRContext? gpu) : IDisposable
             _margins = (key, surface.Snapshot());
         }
 
-        // Copied bar by bar rather than through a clip, so that no pixel of the screen is filled twice.
-        var inner = SKRectI.Ceiling(screen.Intersection(window).ToSkia(), outwards: false);
-        var (width, height) = (_margins.Image.Width, _margins.Image.Height);
-        ReadOnlySpan<SKRectI> bars =
-        [
-            new(0, 0, width, inner.Top),
-            new(0, inner.Bottom, width, height),
-            new(0, inner.Top, inner.Left, inner.Bottom),
-            new(inner.Right, inner.Top, width, inner.Bottom),
-        ];
-        foreach (var bar in bars)
-        {
-            if (bar is { Width: > 0, Height: > 0 })
-            {
-                painter.Copy(canvas, _margins.Image, bar);
-            }
-        }
+        canvas.Save();
+        canvas.ClipRect(screen.ToSkia(), SKClipOperation.Difference);
+        painter.Copy(canvas, _margins.Image, SKPointI.Empty, opaque: true);
+        canvas.Restore();
     }
 
     public void Dispose()

@@ -96,13 +96,6 @@ internal sealed partial class Painter(DisplayList list, RasterCache rasters, GRC
         canvas.DrawImage(image, corner.X, corner.Y, Nearest, _blend);
     }
 
-    /// <summary>Copies a part of an image to the same pixels of the canvas.</summary>
-    public void Copy(SKCanvas canvas, SKImage image, SKRectI part)
-    {
-        _blend.BlendMode = SKBlendMode.Src;
-        canvas.DrawImage(image, part, part, Nearest, _blend);
-    }
-
     public void Transform(in Matrix4x4 toPixels) => Canvas.SetMatrix((toPixels * Projection.Move(-_origin)).ToSkia());
 
     /// <summary>The shared paint, set to fill with a colour, or to stroke when given a width.</summary>
