@@ -279,7 +279,12 @@ public sealed class IOReader
         }
 
         /// <summary>Bytes consumed so far, as the reader's <see cref="IOReader.Offset"/> would count them.</summary>
-        public readonly int Offset => _position - _reader._start;
+        public readonly int Offset
+        {
+            // A call would take the run's address, and so keep its position in memory for the whole routine.
+            [MethodImpl(MethodImplOptions.AggressiveInlining)]
+            get => _position - _reader._start;
+        }
 
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public readonly void End() => _reader._position = _position;
