@@ -6,14 +6,22 @@ using Corvane.Core.IO;
 namespace Corvane.Core;
 
 /// <summary>An id that travels as its text. The ids of different kinds cannot be mixed up.</summary>
+/// <remarks>There is one instance for each text of a kind, so equality is identity.</remarks>
 public abstract class TypedStringId(string value)
 {
     /// <summary>Every id that is made stays for the life of the process, so a peer's text is kept short and plain.</summary>
     public const int MaxLength = 1024;
 
+    private readonly int _hash = value.GetHashCode();
+
     public string Value { get; } = value;
 
     public sealed override string ToString() => Value;
+
+    public sealed override bool Equals(object? obj) => ReferenceEquals(this, obj);
+
+    // Sealed here, so that a caller that holds an id of any kind hashes it without a virtual call.
+    public sealed override int GetHashCode() => _hash;
 }
 
 /// <summary>Get ids through <see cref="FromString"/>: it keeps one instance for each text, and equality is identity.</summary>
@@ -24,8 +32,6 @@ public abstract class TypedStringId<TSelf>(string value)
     private static readonly ConcurrentDictionary<string, TSelf> Interned = new();
 
     private static readonly Utf8Index<TSelf> InternedByUtf8 = new();
-
-    private readonly int _hash = value.GetHashCode();
 
     [return: NotNullIfNotNull(nameof(text))]
     public static TSelf? FromString(string? text) =>
@@ -53,10 +59,6 @@ public abstract class TypedStringId<TSelf>(string value)
 
     // A library finds its items by these ids, and would otherwise compare them through object.
     public bool Equals(TSelf? other) => ReferenceEquals(this, other);
-
-    public sealed override bool Equals(object? obj) => ReferenceEquals(this, obj);
-
-    public sealed override int GetHashCode() => _hash;
 
     private static string CheckText(string text)
     {

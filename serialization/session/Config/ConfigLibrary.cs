@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Diagnostics.CodeAnalysis;
+using System.Numerics;
 
 namespace Corvane.Core.Config;
 
@@ -13,6 +14,9 @@ public sealed class ConfigLibrary<TKey, TInfo> : IReadOnlyDictionary<TKey, TInfo
 {
     private readonly OrderedDictionary<TKey, TInfo> _items;
     private readonly Dictionary<TKey, TKey> _itemKeysByAlias = [];
+
+    // Made on the first lookup by an id, and made again after the items or the aliases change.
+    private IdIndex? _byId;
 
     public ConfigLibrary()
         : this([])
@@ -71,6 +75,7 @@ public sealed class ConfigLibrary<TKey, TInfo> : IReadOnlyDictionary<TKey, TInfo
         }
 
         _itemKeysByAlias.Add(alias, itemKey);
+        _byId = null;
     }
 
     public void RegisterAliases(ConfigLibraryAliasTable<TKey> table)
@@ -96,7 +101,12 @@ public sealed class ConfigLibrary<TKey, TInfo> : IReadOnlyDictionary<TKey, TInfo
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
-    ConfigItem? IConfigLibrary.Find(object key) => key is TKey typedKey && TryGetValue(typedKey, out var item) ? item : null;
+    /// <remarks>
+    /// Every reference that is read is looked up here. An id is found by its reference, which spares the comparer's calls.
+    /// </remarks>
+    ConfigItem? IConfigLibrary.Find(object key) => key is TypedStringId id
+        ? (Volatile.Read(ref _byId) ?? IndexIds()).Find(id)
+        : key is TKey typedKey && TryGetValue(typedKey, out var item) ? item : null;
 
     IConfigLibrary IConfigLibrary.WithItems(IEnumerable items) => new ConfigLibrary<TKey, TInfo>(items.Cast<TInfo?>());
 
@@ -133,6 +143,58 @@ public sealed class ConfigLibrary<TKey, TInfo> : IReadOnlyDictionary<TKey, TInfo
         foreach (var (key, item) in replaced.Concat(appended))
         {
             _items[key] = item;
+        }
+
+        _byId = null;
+    }
+
+    private IdIndex IndexIds()
+    {
+        var index = new IdIndex(
+            _items.Select(entry => (entry.Key as TypedStringId, entry.Value))
+                .Concat(_itemKeysByAlias.Select(entry => (entry.Key as TypedStringId, _items[entry.Value]))));
+        Volatile.Write(ref _byId, index);
+        return index;
+    }
+
+    /// <summary>
+    /// The items by the ids that find them, keys and aliases alike. There is one instance of each id, and ids are equal
+    /// only when they are the same instance, so a reference finds what the key's own comparison would.
+    /// </summary>
+    private sealed class IdIndex
+    {
+        private readonly (TypedStringId? Id, TInfo? Item)[] _slots;
+
+        public IdIndex(IEnumerable<(TypedStringId? Id, TInfo Item)> entries)
+        {
+            var ids = entries.Where(entry => entry.Id is not null).ToList();
+
+            // At most half full, so that a search soon meets an empty slot.
+            _slots = new (TypedStringId?, TInfo?)[int.Max(2, (int)BitOperations.RoundUpToPowerOf2((uint)ids.Count * 2))];
+            foreach (var (id, item) in ids)
+            {
+                var slot = id!.GetHashCode() & (_slots.Length - 1);
+                while (_slots[slot].Id is not null)
+                {
+                    slot = (slot + 1) & (_slots.Length - 1);
+                }
+
+                _slots[slot] = (id, item);
+            }
+        }
+
+        public TInfo? Find(TypedStringId id)
+        {
+            var slots = _slots;
+            for (var slot = id.GetHashCode() & (slots.Length - 1); slots[slot].Id is { } held; slot = (slot + 1) & (slots.Length - 1))
+            {
+                if (ReferenceEquals(held, id))
+                {
+                    return slots[slot].Item;
+                }
+            }
+
+            return null;
         }
     }
 }

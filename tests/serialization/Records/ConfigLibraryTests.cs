@@ -57,6 +57,22 @@ public sealed class ConfigLibraryTests
         Assert.Same(replacement, _library[Id("finnish")]);
     }
 
+    [Fact]
+    public void A_reference_is_found_as_the_library_stands_after_each_alias_and_patch()
+    {
+        IConfigLibrary library = _library;
+        Assert.Null(library.Find(Id("finnish")));
+
+        _library.RegisterAlias(Id("fi"), Id("finnish"));
+        Assert.Same(_library[Id("fi")], library.Find(Id("finnish")));
+
+        var replacement = Language("fi");
+        new ConfigLibraryPatch<LanguageId, LanguageInfo>([replacement], [Language("sv")]).ApplyTo(_library);
+        Assert.Same(replacement, library.Find(Id("finnish")));
+        Assert.Same(_library[Id("sv")], library.Find(Id("sv")));
+        Assert.Null(library.Find(PlayerSegmentId.FromString("sv")));
+    }
+
     [Theory]
     [InlineData("de", "sv")]
     [InlineData("fi", "en")]
