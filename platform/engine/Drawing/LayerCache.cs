@@ -57,7 +57,11 @@ internal sealed class LayerCache(Painter painter, GRContext? gpu) : IDisposable
             _margins.Image?.Dispose();
             var colours = gpu is null ? SKColorType.Bgra8888 : SKColorType.Rgba8888;
             var info = new SKImageInfo((int)window.Width, (int)window.Height, colours);
-            using var surface = (gpu is null ? null : SKSurface.Create(gpu, budgeted: true, info)) ?? SKSurface.Create(info);
+
+            // Skia's budget for textures is sized to the screen, and this picture is the window's size. Counted in that budget,
+            // it would leave too little for the textures that a frame borrows and hands back, which would then be made anew
+            // each frame at many times the cost of the frame's own painting.
+            using var surface = (gpu is null ? null : SKSurface.Create(gpu, budgeted: false, info)) ?? SKSurface.Create(info);
             surface.Canvas.Clear(background);
             painter.PaintBeyond(surface.Canvas, items, screen, window);
             _margins = (key, surface.Snapshot());
