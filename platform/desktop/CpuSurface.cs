@@ -8,7 +8,7 @@ internal sealed unsafe class CpuSurface(SDL_Window* window) : IWindowSurface
     public string Description => "the CPU";
     public GRContext? Gpu => null;
 
-    public void Present(Renderer renderer, Viewport viewport, Action? beforeShowing = null)
+    public void Present(Renderer renderer, Viewport viewport, Action? beforeShowing = null, bool whole = false)
     {
         if (_surface is null || _pixels->w != viewport.Width || _pixels->h != viewport.Height)
         {

@@ -118,9 +118,9 @@ internal sealed unsafe class GameWindow : IDisposable
         PhaseClock.EndPrepare();
         if (draws)
         {
-            _needsRepaint = false;
             var wasShown = _isShown;
-            Surface.Present(renderer, viewport, wasShown ? null : Reveal);
+            Surface.Present(renderer, viewport, wasShown ? null : Reveal, whole: _needsRepaint || !wasShown);
+            _needsRepaint = false;
             if (!wasShown)
             {
                 Shown?.Invoke();

@@ -8,12 +8,16 @@ internal sealed unsafe class GlSurface : IWindowSurface
     private const int ScreensOfTextures = 5;
     private const long LeastTextureBytes = 8 << 20;
     private const uint RendererName = 0x1F01;
+    private const int ClientExtensions = 3;
 
     private readonly SDL_Window* _window;
     private readonly SDL_GLContextState* _context;
     private readonly GRGlInterface _functions;
     private GRBackendRenderTarget? _target;
     private SKSurface? _surface;
+    private readonly delegate* unmanaged<nint, nint, int, int, int, int, void> _copyPart;
+    private readonly nint _display;
+    private readonly nint _drawable;
 
     private GlSurface(SDL_Window* window, SDL_GLContextState* context, GRGlInterface functions, GRContext gpu)
     {
@@ -22,6 +26,22 @@ internal sealed unsafe class GlSurface : IWindowSurface
         _functions = functions;
         Gpu = gpu;
         SDL_GL_SetSwapInterval(1);
+
+        // A GL without a GPU copies the whole window to the display at each swap, which in a wide window costs more than
+        // painting the frame. There, a frame whose margins stay as they were copies only the screen.
+        var renderer = Description;
+        if (renderer.Contains("llvmpipe", StringComparison.Ordinal) || renderer.Contains("softpipe", StringComparison.Ordinal))
+        {
+            var display = ((delegate* unmanaged<nint>)FindFunction("glXGetCurrentDisplay"))();
+            var drawable = display == 0 ? 0 : ((delegate* unmanaged<nint>)FindFunction("glXGetCurrentDrawable"))();
+            var clientString = (delegate* unmanaged<nint, int, nint>)FindFunction("glXGetClientString");
+            var extensions = drawable == 0 ? null : Marshal.PtrToStringUTF8(clientString(display, ClientExtensions));
+            if (extensions?.Split(' ').Contains("GLX_MESA_copy_sub_buffer") == true)
+            {
+                (_display, _drawable) = (display, drawable);
+                _copyPart = (delegate* unmanaged<nint, nint, int, int, int, int, void>)FindFunction("glXCopySubBufferMESA");
+            }
+        }
     }
 
     public GRContext Gpu { get; }
@@ -58,7 +78,7 @@ internal sealed unsafe class GlSurface : IWindowSurface
         return null;
     }
 
-    public void Present(Renderer renderer, Viewport viewport, Action? beforeShowing = null)
+    public void Present(Renderer renderer, Viewport viewport, Action? beforeShowing = null, bool whole = false)
     {
         if (_surface is null || _target?.Size != new SKSizeI(viewport.Width, viewport.Height))
         {
@@ -69,12 +89,23 @@ internal sealed unsafe class GlSurface : IWindowSurface
             _surface = SKSurface.Create(Gpu, _target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
         }
 
-        renderer.Draw(_surface.Canvas);
+        var copiesPart = _copyPart is not null && !whole;
+        renderer.Draw(_surface.Canvas, marginsShown: copiesPart);
         PhaseClock.EndPaint();
         Gpu.Flush();
         PhaseClock.EndFlush();
         beforeShowing?.Invoke();
-        SDL_GL_SwapWindow(_window);
+        var part = renderer.Changed;
+        if (copiesPart && (part.Width < viewport.Width || part.Height < viewport.Height))
+        {
+            // GL counts rows from the bottom.
+            _copyPart(_display, _drawable, part.Left, viewport.Height - part.Bottom, part.Width, part.Height);
+        }
+        else
+        {
+            SDL_GL_SwapWindow(_window);
+        }
+
         PhaseClock.EndSwap();
     }
 

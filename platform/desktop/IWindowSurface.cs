@@ -7,5 +7,6 @@ internal interface IWindowSurface : IDisposable
     GRContext? Gpu { get; }
 
     /// <param name="beforeShowing">Called when the picture is ready, just before it is put on screen.</param>
-    void Present(Renderer renderer, Viewport viewport, Action? beforeShowing = null);
+    /// <param name="whole">Puts the whole picture on screen, as when the window has lost what it showed.</param>
+    void Present(Renderer renderer, Viewport viewport, Action? beforeShowing = null, bool whole = false);
 }

@@ -15,6 +15,9 @@ internal sealed class LayerCache(Painter painter, GRContext? gpu) : IDisposable
     private readonly List<Layer> _layers = [];
     private (Fingerprint Key, SKImage? Image) _margins;
 
+    /// <summary>Whether the last frame's margins differ from the frame's before it, or the window has none.</summary>
+    public bool MarginsChanged { get; private set; } = true;
+
     public void Draw(SKCanvas canvas, ReadOnlySpan<DrawItem> items, Rect screen, SKColor background)
     {
         for (int start = 0, end; start < items.Length; start = end)
@@ -39,8 +42,10 @@ internal sealed class LayerCache(Painter painter, GRContext? gpu) : IDisposable
     /// Paints the margins of a window whose proportions differ from the screen's. They change only with what fills the whole
     /// screen, which seldom moves, so they are copied from a picture of them for as long as that stays the same.
     /// </summary>
-    public void DrawMargins(SKCanvas canvas, ReadOnlySpan<DrawItem> items, Rect screen, Rect window, SKColor background)
+    /// <param name="shown">The canvas still holds the last frame's margins, and needs them drawn only if they have changed.</param>
+    public void DrawMargins(SKCanvas canvas, ReadOnlySpan<DrawItem> items, Rect screen, Rect window, SKColor background, bool shown)
     {
+        MarginsChanged = true;
         if (screen.Contains(window.Min) && screen.Contains(window.Max))
         {
             return;
@@ -50,6 +55,12 @@ internal sealed class LayerCache(Painter painter, GRContext? gpu) : IDisposable
         foreach (ref readonly var item in items)
         {
             key = Painter.FillsScreen(item, screen) ? key.And(item.Fingerprint) : key;
+        }
+
+        MarginsChanged = _margins.Key != key || _margins.Image is null;
+        if (shown && !MarginsChanged)
+        {
+            return;
         }
 
         if (_margins.Key != key || _margins.Image is null)

@@ -40,6 +40,12 @@ public sealed class Renderer : IDisposable
 
     /// <param name="viewport">The size of the surface to be drawn on.</param>
     /// <param name="asStill">Draws even moving things as sharply as resting ones, as a lone picture should.</param>
+    /// <summary>
+    /// The pixels of the window in which the last frame drawn may differ from the frame before it. Beyond them, in the margins of
+    /// a window of other proportions than the screen, the two are the same.
+    /// </summary>
+    public SKRectI Changed { get; private set; }
+
     public bool Prepare(Viewport viewport, bool asStill = false)
     {
         if (asStill || !IsSettled || viewport != _viewport)
@@ -64,7 +70,11 @@ public sealed class Renderer : IDisposable
         return _prepared != _drawn;
     }
 
-    public void Draw(SKCanvas canvas)
+    /// <param name="marginsShown">
+    /// The canvas, or what it is shown on, still holds the margins of the frame drawn before, so that they need be drawn again
+    /// only if they have changed. <see cref="Changed"/> then says what was drawn.
+    /// </param>
+    public void Draw(SKCanvas canvas, bool marginsShown = false)
     {
         foreach (ref readonly var item in _list.Items)
         {
@@ -73,9 +83,16 @@ public sealed class Renderer : IDisposable
 
         _rasters.RasteriseNew();
         var background = _host.Options.Background.ToSkia();
-        canvas.Clear(background);
         var window = new Rect(Vector2.Zero, new Vector2(_viewport.Width, _viewport.Height));
-        _layers.DrawMargins(canvas, _list.Items, _viewport.Area, window, background);
+        _layers.DrawMargins(canvas, _list.Items, _viewport.Area, window, background, marginsShown);
+        var area = _layers.MarginsChanged ? window : _viewport.Area;
+        Changed = new SKRectI((int)area.Min.X, (int)area.Min.Y, (int)area.Max.X, (int)area.Max.Y);
+
+        // The margins, where there are any, cover all but the screen.
+        canvas.Save();
+        canvas.ClipRect(_viewport.Area.ToSkia());
+        canvas.Clear(background);
+        canvas.Restore();
         _layers.Draw(canvas, _list.Items, _viewport.Area, background);
         _rasters.EndFrame(ScreensOfRasters * _viewport.ScreenBytes);
         _drawn = _prepared;
