@@ -112,6 +112,41 @@ public sealed class DrawingTests : EngineTest
     }
 
     [Fact]
+    public void A_window_that_still_shows_its_margins_has_only_the_screen_drawn_until_they_change()
+    {
+        using var renderer = new Renderer(Host.Game);
+        var backdrop = new Shape(Red).Stretch().In(Stage.Ui);
+        var wide = new Viewport(1200, 480);
+        var whole = new SKRectI(0, 0, wide.Width, wide.Height);
+        using var bitmap = new SKBitmap(wide.Width, wide.Height, SKColorType.Bgra8888, SKAlphaType.Premul);
+        using var canvas = new SKCanvas(bitmap);
+        var beside = new Vector2(Screen.Width / 2 + 100, 0);
+        SKColor[] Draw(bool marginsShown)
+        {
+            Host.Step();
+            renderer.Prepare(wide);
+            renderer.Draw(canvas, marginsShown);
+            var pixels = new Pixels(bitmap);
+            return [pixels.At(beside.X, beside.Y), pixels.At(-beside.X, beside.Y), pixels.At(0, 0)];
+        }
+
+        Assert.Equal([SKColors.Red, SKColors.Red, SKColors.Red], Draw(marginsShown: true));
+        Assert.Equal(whole, renderer.Changed);
+
+        // What the window shows beside the screen is left as it is, while the screen is drawn anew.
+        canvas.Clear(SKColors.Blue);
+        new Shape(Green).Sized(100).In(Stage.Ui);
+        Assert.Equal([SKColors.Blue, SKColors.Blue, SKColors.Lime], Draw(marginsShown: true));
+        Assert.Equal(new SKRectI((wide.Width - 270) / 2, 0, (wide.Width + 270) / 2, wide.Height), renderer.Changed);
+        Assert.Equal([SKColors.Red, SKColors.Red, SKColors.Lime], Draw(marginsShown: false));
+
+        canvas.Clear(SKColors.Blue);
+        backdrop.Color = Green;
+        Assert.Equal([SKColors.Lime, SKColors.Lime, SKColors.Lime], Draw(marginsShown: true));
+        Assert.Equal(whole, renderer.Changed);
+    }
+
+    [Fact]
     public void What_an_opaque_backdrop_hides_is_neither_listed_nor_a_reason_to_draw()
     {
         using var renderer = new Renderer(Host.Game);
