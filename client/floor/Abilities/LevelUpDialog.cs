@@ -12,10 +12,20 @@ public sealed partial class LevelUpDialog : WrenDialog
     public override void Init(WrenDialogConfig config)
     {
         selected = null;
+        Offer(((Config)config).unlockables ?? []);
+        Present(GameSession.Player.Run.PlayerBuild);
+        new LevelUpAudioConfig().Dispatch();
+    }
+
+    // The cards are dealt where they rest, so that their pictures are made there ahead of the showing.
+    public override void Rehearse(WrenDialogConfig config) => Offer(((Config)config).unlockables ?? []);
+
+    private void Offer(IUnlockable?[] unlockables)
+    {
         abilityButtons.ForEach(card => card.Active = false);
         upgradeButtons.ForEach(card => card.Active = false);
         var (abilities, upgrades) = (0, 0);
-        foreach (var unlockable in ((Config)config).unlockables ?? [])
+        foreach (var unlockable in unlockables)
         {
             switch (unlockable)
             {
@@ -27,9 +37,6 @@ public sealed partial class LevelUpDialog : WrenDialog
                     break;
             }
         }
-
-        Present(GameSession.Player.Run.PlayerBuild);
-        new LevelUpAudioConfig().Dispatch();
     }
 
     // Each card is dealt as one picture: painting its parts in every frame of the deal would halve the frame rate.

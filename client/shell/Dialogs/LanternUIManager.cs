@@ -8,6 +8,7 @@ public sealed class LanternUIManager : WrenUiManager
     private readonly SceneObject LoadingLayer =
         Ui.Group("Loading").Stretch().Ordered(Layers.Loading).In(Stage.Ui).KeepAcrossScenes();
     private readonly TriggeredAnimations TransitionAnimator;
+    private IUnlockable[]? _levelUpAhead;
 
     public LanternUIManager()
     {
@@ -24,6 +25,22 @@ public sealed class LanternUIManager : WrenUiManager
         Listen(SignalRegistry.Get<TransitionInSignal>(), () => TransitionAnimator.Trigger("TransitionInFade"));
         Listen(SignalRegistry.Get<TransitionOutSignal>(), LiftCurtain);
         Listen(SignalRegistry.Get<HideAllDialogsSignal>(), LiftCurtain);
+    }
+
+    /// <summary>
+    /// A level-up is known before it is shown: its choices are drawn at the win, or at the start, that earns it. Its cards are
+    /// then dealt in the hidden dialog at once, so that its first frames find their code run and their pictures made.
+    /// </summary>
+    protected override void OnFrame()
+    {
+        base.OnFrame();
+        if (GameSession.HasPlayer
+            && GameSession.Player.TowerModel?.AvailableUnlocks is { Length: > 0 } unlocks
+            && unlocks != _levelUpAhead
+            && Prepare(new LevelUpDialog.Config(unlocks)))
+        {
+            _levelUpAhead = unlocks;
+        }
     }
 
     protected override void CreateBindings()

@@ -55,6 +55,14 @@ public abstract class WrenDialog : Component
     /// <summary>Called for every showing, with the object already active.</summary>
     public abstract void Init(WrenDialogConfig config);
 
+    /// <summary>
+    /// Sets up, while the dialog is hidden, what a showing to come will show, so that its code has run and its pictures can
+    /// be made ahead. Whatever it sets, the showing's own <see cref="Init"/> must set again.
+    /// </summary>
+    public virtual void Rehearse(WrenDialogConfig config)
+    {
+    }
+
     public virtual void TransitionIn(bool fastForward)
     {
         Object.Opacity = fastForward || AnimationIn is not null ? 1 : 0;

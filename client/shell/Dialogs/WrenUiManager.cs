@@ -55,6 +55,23 @@ public abstract class WrenUiManager : Component
         }
     }
 
+    /// <summary>
+    /// Makes the dialog ready for a showing to come: sets up what it will show, unless it is showing now, and has those
+    /// pictures made ahead. Gives whether it could: a dialog on screen, even on its way out, is left as it is.
+    /// </summary>
+    public bool Prepare<TConfig>(TConfig config)
+        where TConfig : WrenDialogConfig
+    {
+        if (!TryGetDialog(typeof(TConfig), out var dialog) || dialog.Active)
+        {
+            return false;
+        }
+
+        dialog.Rehearse(config);
+        Stage.RasteriseAhead(dialog.Object);
+        return true;
+    }
+
     public void UnBind<TConfig>()
         where TConfig : WrenDialogConfig
     {

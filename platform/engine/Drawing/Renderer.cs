@@ -10,7 +10,8 @@ public sealed class Renderer : IDisposable
     private const int ScreensOfRasters = 4;
 
     private readonly DisplayList _list = new();
-    private readonly DisplayList _ahead = new();
+    // A decal is painted from its parts when it is first drawn, so a screen to come needs the parts' pictures.
+    private readonly DisplayList _ahead = new(opensDecals: true);
     private readonly RasterCache _rasters = new();
     private readonly LayerCache _layers;
     private readonly Painter _painter;
