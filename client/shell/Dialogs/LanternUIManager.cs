@@ -34,7 +34,9 @@ public sealed class LanternUIManager : WrenUiManager
     protected override void OnFrame()
     {
         base.OnFrame();
-        if (GameSession.HasPlayer
+        // Until the game is under way, the cards' pictures may not be loaded yet.
+        if (ApplicationStateManager.Instance?.CurrentState == ApplicationState.Game
+            && GameSession.HasPlayer
             && GameSession.Player.TowerModel?.AvailableUnlocks is { Length: > 0 } unlocks
             && unlocks != _levelUpAhead
             && Prepare(new LevelUpDialog.Config(unlocks)))
