@@ -12,6 +12,9 @@ public sealed partial class GameSetup : Component
     private readonly InGameHud _hud = new();
     private bool _isBeingBuilt;
 
+    // While the loading screen still hides the floor, its hints are not worked out.
+    private bool _isCovered;
+
     public enum TurnPhase
     {
         WaitingForPlayerMove,
@@ -43,9 +46,7 @@ public sealed partial class GameSetup : Component
 
     protected override void OnWake()
     {
-        SignalRegistry.Get<TransitionOutSignal>().Dispatch();
-        SignalRegistry.Get<LoadingFinishedSignal>().Dispatch();
-        ShowRunCurrencies();
+        _isBeingBuilt = _isCovered = true;
         BuildFloor(Player.Run);
         PrepareDialogs();
         SignalRegistry.Get<CurrencyChangedSignal>().Dispatch(new CurrencyChangedInfo { Currency = CurrencyId.MissionXp });
@@ -62,15 +63,20 @@ public sealed partial class GameSetup : Component
     }
 
     /// <summary>
-    /// Opens whatever the floor begins with, such as a level-up, in the frame after the floor is first shown: in the frame
-    /// that builds the floor it would make of two stalls one that is twice as long.
+    /// Shows the floor in the frame after the one that builds it, behind the loading screen, and opens whatever it begins
+    /// with, such as a level-up, in the frame after that: each of the three is a stall of its own, and in one frame they
+    /// would make one that is three times as long.
     /// </summary>
     private IEnumerator HandlePendingActionsOnceShown()
     {
-        _isBeingBuilt = true;
-
         // Begun on waking, this would go on in this very frame after a single wait for the next one.
         yield return Wait.EndOfFrame;
+        yield return Wait.NextFrame;
+        _isCovered = false;
+        SignalRegistry.Get<TransitionOutSignal>().Dispatch();
+        SignalRegistry.Get<LoadingFinishedSignal>().Dispatch();
+        ShowRunCurrencies();
+        RefreshHints();
         yield return Wait.NextFrame;
         _isBeingBuilt = false;
         _boardView.HandlePendingActions();
