@@ -12,7 +12,7 @@ public sealed partial class GameSetup
     /// <summary>Needed within a turn too: a takedown, a battle or a level-up changes the guards and the agent's reach.</summary>
     private void RefreshHints()
     {
-        if (Phase == TurnPhase.WaitingForPlayerMove && _boardView.IsCurrent && !_isCovered)
+        if (Phase == TurnPhase.WaitingForPlayerMove && _boardView.IsCurrent && !_hintsWait)
         {
             ShowPathfindingMap(Board.PlayerPieceModel.Position, Player.GetMovementRange());
             ShowAllAIMoveHints();

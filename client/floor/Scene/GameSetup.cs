@@ -12,8 +12,8 @@ public sealed partial class GameSetup : Component
     private readonly InGameHud _hud = new();
     private bool _isBeingBuilt;
 
-    // While the loading screen still hides the floor, its hints are not worked out.
-    private bool _isCovered;
+    // In the frame that builds the floor, its hints are not worked out.
+    private bool _hintsWait;
 
     public enum TurnPhase
     {
@@ -46,7 +46,10 @@ public sealed partial class GameSetup : Component
 
     protected override void OnWake()
     {
-        _isBeingBuilt = _isCovered = true;
+        _isBeingBuilt = _hintsWait = true;
+        SignalRegistry.Get<TransitionOutSignal>().Dispatch();
+        SignalRegistry.Get<LoadingFinishedSignal>().Dispatch();
+        ShowRunCurrencies();
         BuildFloor(Player.Run);
         PrepareDialogs();
         SignalRegistry.Get<CurrencyChangedSignal>().Dispatch(new CurrencyChangedInfo { Currency = CurrencyId.MissionXp });
@@ -63,19 +66,16 @@ public sealed partial class GameSetup : Component
     }
 
     /// <summary>
-    /// Shows the floor in the frame after the one that builds it, behind the loading screen, and opens whatever it begins
-    /// with, such as a level-up, in the frame after that: each of the three is a stall of its own, and in one frame they
-    /// would make one that is three times as long.
+    /// Works out the floor's hints in the frame after the one that builds it, and opens whatever the floor begins with, such
+    /// as a level-up, in the frame after that. Each of the three stalls, and in a single frame they would make one stall three
+    /// times as long.
     /// </summary>
     private IEnumerator HandlePendingActionsOnceShown()
     {
         // Begun on waking, this would go on in this very frame after a single wait for the next one.
         yield return Wait.EndOfFrame;
         yield return Wait.NextFrame;
-        _isCovered = false;
-        SignalRegistry.Get<TransitionOutSignal>().Dispatch();
-        SignalRegistry.Get<LoadingFinishedSignal>().Dispatch();
-        ShowRunCurrencies();
+        _hintsWait = false;
         RefreshHints();
         yield return Wait.NextFrame;
         _isBeingBuilt = false;

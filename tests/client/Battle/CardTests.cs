@@ -35,6 +35,35 @@ public sealed class CardTests
     }
 
     [Fact]
+    public void A_level_up_still_to_come_is_dealt_in_its_hidden_dialog_and_opens_with_those_cards_alone()
+    {
+        // The free level-up taken, and the next one's choices drawn before there is the experience to take them.
+        using var game = TestGame.Start(player: player =>
+        {
+            var config = player.GameConfig;
+            Careers.AwaitingLevelUp(player);
+            player.Do(new PlayerSelectsUpgrade { Unlock = config.Upgrades[UpgradeInfoId.FromString("damage1")] });
+            player.Run.AvailableUnlocks =
+            [
+                config.CombatAbilities[CombatAbilityInfoId.FromString("uppercut2")],
+                config.CombatAbilities[CombatAbilityInfoId.FromString("teacup")],
+            ];
+        });
+        game.RunUntil(() => Stage.Find<GameSetup>() is not null);
+        game.Run(0.5f);
+        var dialog = Stage.Ui.GetAll<LevelUpDialog>(includeInactive: true).Single();
+        Assert.False(dialog.Active);
+        Assert.Equal(["Upper Crust", "Hot Tea"], Dealt(dialog));
+
+        GameSession.Execute(new PlayerGainsCurrencyDebug { Currency = CurrencyId.MissionXp });
+        BoardView.ShowLevelUpDialog();
+        game.Run(1.5f);
+        Assert.Same(dialog, game.TopDialog);
+        Assert.Equal(["Upper Crust", "Hot Tea"], Dealt(dialog));
+        Assert.True(game.Shows("Hot Tea"));
+    }
+
+    [Fact]
     public void The_symbol_roll_panel_plays_cards_until_the_guards_are_beaten()
     {
         using var game = new Fight(("doorman", 1), ("doorman", 2)).Start();
@@ -72,4 +101,12 @@ public sealed class CardTests
 
         static bool IsLit(Picture marker) => marker.Object.Tint != Color.White;
     }
+
+    private static string[] Dealt(LevelUpDialog dialog) =>
+    [
+        .. dialog.Object.GetAll<AbilityButton>(includeInactive: true).Where(card => card.Active)
+            .Select(card => card.Ability!.Config.GetName()),
+        .. dialog.Object.GetAll<UpgradeButton>(includeInactive: true).Where(card => card.Active)
+            .Select(card => card.Upgrade!.GetName()),
+    ];
 }
