@@ -35,5 +35,8 @@ internal static class RealGame
         Careers.Graduate(player);
         player.LoadoutLevels[player.SelectedLoadout] = 5;
         player.SetBalance(CurrencyId.Energy, 500);
+
+        // Enough to buy energy whenever a long benchmark runs out, which a tapper that only gives up would otherwise never get past.
+        player.SetBalance(CurrencyId.Gems, 5000);
     }
 }
