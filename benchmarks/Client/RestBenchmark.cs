@@ -104,14 +104,16 @@ internal static class RestBenchmark
                 return false;
             }
 
-            if (clock.Elapsed < Settling || !(setting.Scene.IsOpen ?? setting.Scene.IsReady)())
-            {
-                return false;
-            }
-
+            // Looking for the screen walks the stage, which at rest would cost as much as the game's own frames: it is looked
+            // for only before and after the watch.
+            var isShown = setting.Scene.IsOpen ?? setting.Scene.IsReady;
             if (tally is null)
             {
-                tally = new Tally(clock.Elapsed, GameHost.Current.Work);
+                if (clock.Elapsed >= Settling && isShown())
+                {
+                    tally = new Tally(clock.Elapsed, GameHost.Current.Work);
+                }
+
                 return false;
             }
 
@@ -122,7 +124,7 @@ internal static class RestBenchmark
             }
 
             round = tally.End(clock.Elapsed);
-            return true;
+            return isShown() ? true : throw new InvalidOperationException($"The game left {setting} while it was watched.");
         });
         return round!;
     }
