@@ -39,14 +39,14 @@ public sealed class Renderer : IDisposable
     /// </summary>
     public bool IsSettled => _stillFrames >= Stillness.FramesToSettle && _builtAt == SceneRevision.Latest;
 
-    /// <param name="viewport">The size of the surface to be drawn on.</param>
-    /// <param name="asStill">Draws even moving things as sharply as resting ones, as a lone picture should.</param>
     /// <summary>
     /// The pixels of the window in which the last frame drawn may differ from the frame before it. Beyond them, in the margins of
     /// a window of other proportions than the screen, the two are the same.
     /// </summary>
     public SKRectI Changed { get; private set; }
 
+    /// <param name="viewport">The size of the surface to be drawn on.</param>
+    /// <param name="asStill">Draws even moving things as sharply as resting ones, as a lone picture should.</param>
     public bool Prepare(Viewport viewport, bool asStill = false)
     {
         if (asStill || !IsSettled || viewport != _viewport)
