@@ -67,8 +67,8 @@ public sealed partial class GameSetup : Component
 
     /// <summary>
     /// Works out the floor's hints in the frame after the one that builds it, and opens whatever the floor begins with, such
-    /// as a level-up, in the frame after that. Each of the three takes its while, and in a single frame they would make one stall three
-    /// times as long.
+    /// as a level-up, in the frame after that. Each of the three takes its while, and in a single frame they would make one
+    /// stall three times as long.
     /// </summary>
     private IEnumerator HandlePendingActionsOnceShown()
     {
