@@ -1,4 +1,5 @@
 using System.Runtime;
+using MossLantern.Client.Floor;
 using MossLantern.Client.Meta;
 using MossLantern.Client.Shell;
 using MossLantern.Desktop;
@@ -6,8 +7,9 @@ using MossLantern.Engine;
 
 /// <summary>
 /// The notes that a start takes of the methods it compiles, so that the next start compiles them ahead on the other cores. A new
-/// player's first start has no notes of its own, so the build rehearses such a start once, out of sight, and leaves its notes
-/// beside the program for that start to begin from.
+/// player's first start has no notes of its own, so the build rehearses such a start once, out of sight, on into the first
+/// floor, and leaves its notes beside the program for that start to begin from: without them, the first floor of all would
+/// stall while its code is compiled.
 /// </summary>
 internal static class StartUpProfile
 {
@@ -16,7 +18,7 @@ internal static class StartUpProfile
 
     private const string FileName = "start-up.jit";
 
-    /// <summary>How long the rehearsal goes on once the game is ready to play, for the first frames of the home screen.</summary>
+    /// <summary>How long the rehearsal goes on once the first floor waits for a move, for the first frames of the board.</summary>
     private static readonly TimeSpan Encore = TimeSpan.FromSeconds(1);
 
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
@@ -48,8 +50,9 @@ internal static class StartUpProfile
     }
 
     /// <summary>
-    /// The options for a rehearsal: a new player on a folder of its own, in a window that nobody sees, which closes a moment after
-    /// the game is ready to play. Its notes are taken beside the program.
+    /// The options for a rehearsal: a new player on a folder of its own, in a window that nobody sees, who starts the first tower
+    /// once home is ready to play. The window closes a moment after that tower's floor waits for a move. Its notes are taken beside
+    /// the program.
     /// </summary>
     public static DesktopOptions Rehearse(DesktopOptions desktop, CancellationTokenSource stop)
     {
@@ -57,16 +60,23 @@ internal static class StartUpProfile
         ProfileOptimization.SetProfileRoot(AppContext.BaseDirectory);
         ProfileOptimization.StartProfile(FileName);
         stop.CancelAfter(Patience);
-        var isReady = false;
+        var (hasStarted, isOnFloor) = (false, false);
         return desktop with
         {
             DataFolder = Directory.CreateTempSubdirectory("moss-lantern-rehearsal-").FullName,
             IsOutOfSight = true,
             FrameEnded = _ =>
             {
-                if (!isReady && Stage.Find<LanternUIManager>()?.GetTopDialog() is HomeScreenDialog && Stage.Find<LoadingDialog>() is null)
+                if (!hasStarted && Stage.Find<LanternUIManager>()?.GetTopDialog() is HomeScreenDialog home
+                    && Stage.Find<LoadingDialog>() is null)
                 {
-                    isReady = true;
+                    hasStarted = true;
+                    home.StartFirstTower();
+                }
+                else if (hasStarted && !isOnFloor && Stage.Find<GameSetup>() is { Phase: GameSetup.TurnPhase.WaitingForPlayerMove }
+                    && Stage.Find<LoadingDialog>() is null)
+                {
+                    isOnFloor = true;
                     stop.CancelAfter(Encore);
                 }
             },

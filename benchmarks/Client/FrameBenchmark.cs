@@ -34,6 +34,9 @@ internal static class FrameBenchmark
 
     public static void RunLargeRound() => PlayRound(LargeSize);
 
+    /// <summary>Where a round finds the notes to begin from.</summary>
+    private const string NotesVariable = "MOSS_ROUND_NOTES";
+
     /// <summary>The screens that move the most, measured just before and after the bare scene.</summary>
     public static void RunBusiest()
     {
@@ -64,11 +67,12 @@ internal static class FrameBenchmark
     private static void Run((int Width, int Height) size, string roundName, int mostMegabytes)
     {
         var at = $"at {size.Width}x{size.Height}";
+        var notes = LaunchBenchmark.ShippedNotes();
         List<Played> rounds = [];
         for (var round = 1; round <= Rounds; round++)
         {
             Console.WriteLine($"Round {round} of {Rounds}, {at}:");
-            rounds.Add(Played.Parse(RunAlone(roundName)));
+            rounds.Add(Played.Parse(RunAlone(roundName, notes)));
         }
 
         foreach (var screen in rounds.SelectMany(round => round.Screens.Keys).Distinct())
@@ -105,15 +109,18 @@ internal static class FrameBenchmark
             Aim.AtMost(mostMegabytes));
     }
 
-    /// <summary>Runs a round in a process of its own, shows what it prints and returns its results.</summary>
-    private static List<string> RunAlone(string roundName)
+    /// <summary>
+    /// Runs a round in a process of its own, shows what it prints and returns its results. It begins from the notes of what to
+    /// compile that the game ships, as a new player's first start does.
+    /// </summary>
+    private static List<string> RunAlone(string roundName, string notes)
     {
         var start = new ProcessStartInfo(Environment.ProcessPath!)
         {
             RedirectStandardOutput = true,
 
             // The app's own ceiling for its managed heap, which the benchmarks' other work would not keep to.
-            Environment = { ["DOTNET_GCHeapHardLimit"] = "0x6000000" },
+            Environment = { ["DOTNET_GCHeapHardLimit"] = "0x6000000", [NotesVariable] = notes },
         };
         if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet")
         {
@@ -141,6 +148,11 @@ internal static class FrameBenchmark
 
     private static void PlayRound((int, int) size)
     {
+        if (Environment.GetEnvironmentVariable(NotesVariable) is { } notes)
+        {
+            RealGame.BeginFromNotes(notes);
+        }
+
         var played = Play(size);
         var bare = WindowBenchmarks.Measure("bare", SampleScenes.Bare, size).TotalMilliseconds;
         foreach (var line in (played with { Bare = bare }).Print())

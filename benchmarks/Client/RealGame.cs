@@ -1,3 +1,5 @@
+using System.Reflection;
+using System.Runtime;
 using Game.Logic;
 using MossLantern.Bot;
 using MossLantern.Client.Meta;
@@ -18,6 +20,21 @@ internal static class RealGame
     public static bool ShowsHome => TopDialog is HomeScreenDialog && Stage.Find<LoadingDialog>() is null;
 
     public static void StartAsNewcomer() => ClientScenes.Launch(Device);
+
+    /// <summary>
+    /// Compiles ahead on the other cores what the notes name, as the game does from the notes that it ships, and takes notes of
+    /// its own in a folder that is thrown away.
+    /// </summary>
+    public static void BeginFromNotes(string notes)
+    {
+        // The notes begin with the game's own program, and compiling ahead waits for each assembly that they name to be loaded.
+        Assembly.LoadFrom(Path.Combine(Path.GetDirectoryName(notes)!, "MossLantern.dll"));
+        var folder = Directory.CreateTempSubdirectory("moss-lantern-notes-");
+        File.Copy(notes, Path.Combine(folder.FullName, Path.GetFileName(notes)));
+        ProfileOptimization.SetProfileRoot(folder.FullName);
+        ProfileOptimization.StartProfile(Path.GetFileName(notes));
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => folder.Delete(recursive: true);
+    }
 
     /// <summary>Past the tutorial, with a strong agent and energy for as many towers as it takes.</summary>
     public static void StartAsVeteran() => Start(Promote);

@@ -200,6 +200,40 @@ public sealed class DrawingTests : EngineTest
     }
 
     [Fact]
+    public void Art_rasterised_in_bands_across_the_cores_has_no_seam_where_they_meet()
+    {
+        // Where its clip differs, Skia may shade a few edge pixels otherwise; a seam would differ along a whole row.
+        var size = new SKSizeI(540, 960);
+        foreach (var location in AssetCatalog.Locate(AssetCatalog.DefaultLabel).Where(location => location.Kind == AssetKind.Sprite))
+        {
+            var sprite = AssetCatalog.LoadSprite(location.Key);
+            using var whole = sprite.Rasterise(size, bands: 1);
+            using var banded = sprite.Rasterise(size, bands: 15);
+            var most = Enumerable.Range(0, size.Height).Max(row => Differing(whole, banded, row));
+            Assert.True(most <= 32, $"{location.Key}: {most} pixels of a row differ");
+        }
+
+        static int Differing(SKImage one, SKImage other, int row)
+        {
+            var (width, count) = (one.Width * 4, 0);
+            var a = one.PeekPixels().GetPixelSpan().Slice(row * width, width);
+            var b = other.PeekPixels().GetPixelSpan().Slice(row * width, width);
+            for (var i = 0; i < width; i += 4)
+            {
+                var differs = false;
+                for (var channel = i; channel < i + 4; channel++)
+                {
+                    differs |= Math.Abs(a[channel] - b[channel]) > 64;
+                }
+
+                count += differs ? 1 : 0;
+            }
+
+            return count;
+        }
+    }
+
+    [Fact]
     public void A_pulsing_sprite_is_rasterised_once_and_old_rasters_give_way_to_the_budget()
     {
         using var renderer = new Renderer(Host.Game);

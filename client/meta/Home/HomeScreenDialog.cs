@@ -133,6 +133,15 @@ public sealed partial class HomeScreenDialog : WrenDialog
         RefreshRooster();
     }
 
+    /// <summary>Does what a tap on the first tower's button does.</summary>
+    public void StartFirstTower()
+    {
+        if (TowerLocations is [{ TowerInfo: { } tower }, ..])
+        {
+            OnTowerSelected(tower);
+        }
+    }
+
     private void OnTowerSelected(TowerInfo tower) => StartTower(Player.OwnedOrFirstLevel(Player.SelectedLoadout), tower.Id);
 
     private void StartTower(LoadoutInfo loadout, TowerInfoId towerId)
@@ -159,6 +168,9 @@ public sealed partial class HomeScreenDialog : WrenDialog
     private void OnTowerStarted(TowerInfo tower)
     {
         _isStarting = true;
+
+        // Its backdrop is needed the moment that it begins to show.
+        WrenUiManager.Instance.Prepare<LoadingDialog.Config>();
         var card = TowerLocations.Find(card => card.TowerInfo?.Id == tower.Id);
         var spend = new CurrencyChangedInfo { Currency = CurrencyId.Energy, Delta = -Math.Max(0, tower.Energy) };
         spend.Fly(card?.CurrencyPosition, () => Run(LoadFloor()), EnergyParticleCount);
