@@ -48,6 +48,26 @@ public sealed class DrawingTests : EngineTest
     }
 
     [Fact]
+    public void A_large_decal_painted_in_bands_across_the_cores_looks_as_its_parts_do_unpainted()
+    {
+        // Large enough to be painted in several bands, with a shadow, a picture and labels across where they meet.
+        SceneObject Card() => new SceneObject().Sized(960, 1700).Containing(
+            new Shape(Green, radius: 60) { Shadow = new Shadow(Color.Black, Blur: 30, OffsetY: -20) }.Stretch(),
+            new Picture("dice/face_club").Sized(700).At(0, 300),
+            new Label("Where the bands meet", Body with { Size = 90 }).At(0, -250),
+            new Label("Case number one", Body with { Size = 70 }).At(0, -600));
+        var parts = Card().In(Stage.Ui);
+        var unpainted = Pixels.Of(Host, width: 540).All;
+        parts.Destroy();
+        new Decal().Stretch().Containing(Card()).In(Stage.Ui);
+
+        var painted = Pixels.Of(Host, width: 540).All;
+        var differing = unpainted.Zip(painted).Count(pair => Math.Abs(pair.First.Red - pair.Second.Red) > 64
+            || Math.Abs(pair.First.Green - pair.Second.Green) > 64 || Math.Abs(pair.First.Blue - pair.Second.Blue) > 64);
+        Assert.InRange(differing, 0, unpainted.Length / 1000);
+    }
+
+    [Fact]
     public void A_card_shows_the_side_that_faces_the_player_in_perspective()
     {
         var card = new SceneObject().Sized(400).In(Stage.Ui)

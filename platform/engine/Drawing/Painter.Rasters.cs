@@ -7,8 +7,6 @@ internal sealed partial class Painter
     private static readonly SKSamplingOptions Nearest = new(SKFilterMode.Nearest);
     private static readonly SKSamplingOptions Linear = new(SKFilterMode.Linear);
 
-    private readonly Dictionary<(float Radius, float Blur), BlurredBox> _blurs = [];
-
     /// <summary>The raster with which to show a drawing at a size given in the item's units.</summary>
     public Raster RasterFor(Drawing drawing, Vector2 size, in DrawItem item)
     {
@@ -104,11 +102,7 @@ internal sealed partial class Painter
 
     public void DrawBlurred(SKRect area, float radius, float blur, in Shade shade)
     {
-        var key = (Radius: MathF.Round(RadiusWithin(area, radius)), Blur: MathF.Ceiling(blur));
-        if (!_blurs.TryGetValue(key, out var box))
-        {
-            _blurs[key] = box = new BlurredBox(key.Radius, key.Blur);
-        }
+        var box = rasters.Blurred(MathF.Round(RadiusWithin(area, radius)), MathF.Ceiling(blur));
 
         // A blur has no detail to lose, so one small raster serves every window.
         area.Inflate(box.Margin, box.Margin);

@@ -18,6 +18,9 @@ internal sealed partial class Painter(DisplayList list, RasterCache rasters, GRC
 
     public SKCanvas Canvas => _canvas ?? throw new InvalidOperationException("Nothing is being painted.");
 
+    /// <summary>The order of channels in which pictures to be drawn are best made.</summary>
+    public SKColorType Colours => gpu is null ? SKColorType.Bgra8888 : SKColorType.Rgba8888;
+
     /// <summary>Paints on a canvas whose top left corner is the pixel <paramref name="origin"/> of the window.</summary>
     public void Paint(SKCanvas canvas, ReadOnlySpan<DrawItem> items, Vector2 origin)
     {
@@ -81,13 +84,32 @@ internal sealed partial class Painter(DisplayList list, RasterCache rasters, GRC
             && item.BoxToPixels.IsUpright();
     }
 
-    /// <summary>Paints another list on a picture of its own.</summary>
+    /// <summary>
+    /// Paints another list on a picture of its own: a large one in bands across the cores, unless a part is only on the GPU,
+    /// which only the thread that draws may reach.
+    /// </summary>
     public SKImage Flatten(DisplayList content, SKSizeI size)
     {
-        using var surface = SKSurface.Create(new SKImageInfo(size.Width, size.Height, SKColorType.Bgra8888, SKAlphaType.Premul));
-        using var painter = new Painter(content, rasters);
-        painter.Paint(surface.Canvas, content.Items, Vector2.Zero);
-        return surface.Snapshot();
+        // Drawn on a GPU, the picture goes there, and in the GPU's own order of channels it goes as it is.
+        var info = new SKImageInfo(size.Width, size.Height, Colours, SKAlphaType.Premul);
+        if (Bands.For(size) is > 1 and var bands)
+        {
+            try
+            {
+                return Bands.Paint(info, bands, PaintRows);
+            }
+            catch (AggregateException error) when (error.InnerExceptions.All(inner => inner is Raster.OnlyOnGpuException))
+            {
+            }
+        }
+
+        return Bands.Paint(info, 1, PaintRows);
+
+        void PaintRows(SKCanvas canvas, int top)
+        {
+            using var painter = new Painter(content, rasters);
+            painter.Paint(canvas, content.Items, new Vector2(0, top));
+        }
     }
 
     public void Copy(SKCanvas canvas, SKImage image, SKPointI corner, bool opaque)

@@ -1,18 +1,24 @@
+using System.Collections.Concurrent;
+
 namespace MossLantern.Engine;
 
 /// <summary>
 /// A drawing at one size in pixels. The pixels are made when first asked for, on whichever thread asks first. Drawn on a GPU,
 /// they move there, since the texture that Skia would otherwise make of them holds them a second time.
 /// </summary>
-internal sealed class Raster(Drawing drawing, SKSizeI size) : IDisposable
+internal sealed class Raster(Drawing drawing, SKSizeI size, SKColorType colours) : IDisposable
 {
     private readonly Lock _lock = new();
     private SKImage? _image;
 
     // For a picture painted on the CPU, such as a decal's, once the pixels have moved to the GPU.
     private SKImage? _copyOnCpu;
+    private int _gpuThread;
 
     public SKSizeI Size => size;
+
+    /// <summary>A painter on another thread than the one that draws asked for pixels that only that thread can reach.</summary>
+    public sealed class OnlyOnGpuException() : InvalidOperationException("The pixels are on the GPU, out of this thread's reach.");
 
     /// <summary>The pixels, to be drawn on the thread that draws, on the GPU given or else on the CPU.</summary>
     public SKImage ImageOn(GRContext? gpu)
@@ -24,6 +30,7 @@ internal sealed class Raster(Drawing drawing, SKSizeI size) : IDisposable
             // The cache of rasters keeps to its own budget, and leaves Skia's to what Skia keeps.
             if (image.ToTextureImage(gpu, mipmapped: false, budgeted: false) is { } texture)
             {
+                _gpuThread = Environment.CurrentManagedThreadId;
                 lock (_lock)
                 {
                     _image = texture;
@@ -35,7 +42,12 @@ internal sealed class Raster(Drawing drawing, SKSizeI size) : IDisposable
         }
         else if (gpu is null && image.IsTextureBacked)
         {
-            return _copyOnCpu ??= image.ToRasterImage(ensurePixelData: true);
+            lock (_lock)
+            {
+                return _copyOnCpu ?? (Environment.CurrentManagedThreadId == _gpuThread
+                    ? _copyOnCpu = image.ToRasterImage(ensurePixelData: true)
+                    : throw new OnlyOnGpuException());
+            }
         }
 
         return image;
@@ -54,7 +66,7 @@ internal sealed class Raster(Drawing drawing, SKSizeI size) : IDisposable
             {
                 if (!IsDisposed)
                 {
-                    _image ??= drawing.Rasterise(size);
+                    _image ??= drawing.Rasterise(size, colours);
                 }
             }
         }
@@ -74,13 +86,16 @@ internal sealed class Raster(Drawing drawing, SKSizeI size) : IDisposable
 }
 
 /// <summary>Chooses and keeps rasters, letting go of the longest unused once they outgrow a budget.</summary>
-internal sealed class RasterCache : IDisposable
+/// <param name="colours">The order of the channels: a GPU's own takes its pixels as they are, where another would be reordered.</param>
+internal sealed class RasterCache(SKColorType colours = SKColorType.Bgra8888) : IDisposable
 {
     private const int LongestSide = 4096;
     private const float GreatestStretch = 1.35f;
 
     private readonly List<Raster> _rasters = [];
     private readonly List<Raster> _askedAhead = [];
+    private readonly Lock _asking = new();
+    private readonly ConcurrentDictionary<(float Radius, float Blur), BlurredBox> _blurs = [];
     private Task _ahead = Task.CompletedTask;
     private long _frame;
     private bool _hasNew;
@@ -91,31 +106,13 @@ internal sealed class RasterCache : IDisposable
     public static SKSizeI ToPixels(Vector2 size) =>
         new((int)Math.Clamp(MathF.Round(size.X), 1, LongestSide), (int)Math.Clamp(MathF.Round(size.Y), 1, LongestSide));
 
+    /// <summary>The raster of a drawing at a size. May be asked for on several threads at once, as a picture painted in bands is.</summary>
     public Raster Exact(Drawing drawing, Vector2 pixels)
     {
-        var size = ToPixels(pixels);
-        foreach (var raster in drawing.Rasters)
+        lock (_asking)
         {
-            if (raster.Size == size)
-            {
-                return Use(raster);
-            }
+            return ExactAsked(drawing, ToPixels(pixels));
         }
-
-        var made = new Raster(drawing, size);
-        drawing.Rasters.Add(made);
-        _rasters.Add(made);
-        if (_isAhead)
-        {
-            // Not this frame's: it is left to the other cores, and goes first when the budget is short.
-            made.LastUsed = _frame - 1;
-            _askedAhead.Add(made);
-            Bytes += made.Bytes;
-            return made;
-        }
-
-        _hasNew = true;
-        return Use(made);
     }
 
     /// <summary>
@@ -124,18 +121,25 @@ internal sealed class RasterCache : IDisposable
     public Raster Approximate(Drawing drawing, Vector2 pixels, Vector2 restingPixels)
     {
         var least = ToPixels(pixels / GreatestStretch);
-        Raster? best = null;
-        foreach (var raster in drawing.Rasters)
+        lock (_asking)
         {
-            if (raster.Size.Width >= least.Width && raster.Size.Height >= least.Height && !(best?.Bytes < raster.Bytes))
+            Raster? best = null;
+            foreach (var raster in drawing.Rasters)
             {
-                best = raster;
+                if (raster.Size.Width >= least.Width && raster.Size.Height >= least.Height && !(best?.Bytes < raster.Bytes))
+                {
+                    best = raster;
+                }
             }
-        }
 
-        var outgrown = pixels.X > restingPixels.X * GreatestStretch || pixels.Y > restingPixels.Y * GreatestStretch;
-        return best is null ? Exact(drawing, outgrown ? pixels * GreatestStretch : restingPixels) : Use(best);
+            var outgrown = pixels.X > restingPixels.X * GreatestStretch || pixels.Y > restingPixels.Y * GreatestStretch;
+            return best is null ? ExactAsked(drawing, ToPixels(outgrown ? pixels * GreatestStretch : restingPixels)) : Use(best);
+        }
     }
+
+    /// <summary>The soft box of a shadow with these corners and this blur, one for all who ask.</summary>
+    public BlurredBox Blurred(float radius, float blur) =>
+        _blurs.GetOrAdd((radius, blur), static key => new BlurredBox(key.Radius, key.Blur));
 
     /// <summary>Makes, on all cores, the pixels of the rasters that this frame has asked for.</summary>
     public void RasteriseNew()
@@ -203,6 +207,32 @@ internal sealed class RasterCache : IDisposable
     {
         _ahead.Wait();
         _rasters.ForEach(raster => raster.Dispose());
+    }
+
+    private Raster ExactAsked(Drawing drawing, SKSizeI size)
+    {
+        foreach (var raster in drawing.Rasters)
+        {
+            if (raster.Size == size)
+            {
+                return Use(raster);
+            }
+        }
+
+        var made = new Raster(drawing, size, colours);
+        drawing.Rasters.Add(made);
+        _rasters.Add(made);
+        if (_isAhead)
+        {
+            // Not this frame's: it is left to the other cores, and goes first when the budget is short.
+            made.LastUsed = _frame - 1;
+            _askedAhead.Add(made);
+            Bytes += made.Bytes;
+            return made;
+        }
+
+        _hasNew = true;
+        return Use(made);
     }
 
     private Raster Use(Raster raster)

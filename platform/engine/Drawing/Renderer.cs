@@ -12,7 +12,7 @@ public sealed class Renderer : IDisposable
     private readonly DisplayList _list = new();
     // A decal is painted from its parts when it is first drawn, so a screen to come needs the parts' pictures.
     private readonly DisplayList _ahead = new(opensDecals: true);
-    private readonly RasterCache _rasters = new();
+    private readonly RasterCache _rasters;
     private readonly LayerCache _layers;
     private readonly Painter _painter;
     private readonly GameHost _host;
@@ -26,6 +26,7 @@ public sealed class Renderer : IDisposable
     public Renderer(GameHost host, GRContext? gpu = null)
     {
         _host = host;
+        _rasters = new RasterCache(gpu is null ? SKColorType.Bgra8888 : SKColorType.Rgba8888);
         _painter = new Painter(_list, _rasters, gpu);
         _layers = new LayerCache(_painter, gpu);
     }

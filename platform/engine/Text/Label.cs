@@ -67,6 +67,8 @@ public sealed class Label(string text, TextStyle style) : Visual, INaturalSize
 
     private List<TextToken> Tokens => _tokens ??= Markup.Parse(Text);
 
+    private TextDrawing Drawing => _drawing ??= new TextDrawing(Layout, VisibleCharacters ?? int.MaxValue);
+
     private TextLayout Layout
     {
         get
@@ -90,11 +92,14 @@ public sealed class Label(string text, TextStyle style) : Visual, INaturalSize
         return Rect.Around(new Vector2(area.MidX - size.X / 2, size.Y / 2 - area.MidY), new Vector2(area.Width, area.Height));
     }
 
-    internal override void Draw(Painter painter, in DrawItem item)
+    // Made before the drawing, on the thread that draws: a picture painted in bands paints its labels on several at once.
+    internal override void Prefetch(Painter painter, in DrawItem item)
     {
         var area = AreaIn(item.Size);
-        painter.Draw(_drawing ??= new TextDrawing(Layout, VisibleCharacters ?? int.MaxValue), area, item);
+        painter.RasterFor(Drawing, new Vector2(area.Width, area.Height), item);
     }
+
+    internal override void Draw(Painter painter, in DrawItem item) => painter.Draw(Drawing, AreaIn(item.Size), item);
 
     protected override void OnDestroy() => DropDrawing();
 

@@ -36,7 +36,13 @@ public sealed class Decal : Visual
     internal override void Draw(Painter painter, in DrawItem item)
     {
         var corner = Vector2.Round(item.BoxToPixels.Map(Vector2.Zero));
-        _image ??= painter.Flatten(_content, _pixels);
+
+        // Inside a picture painted in bands, the bands come here at once.
+        lock (_content)
+        {
+            _image ??= painter.Flatten(_content, _pixels);
+        }
+
         painter.Transform(Matrix4x4.Identity);
         painter.Canvas.DrawImage(_image, corner.X, corner.Y, SKSamplingOptions.Default, painter.Brush(item.Shade));
     }
