@@ -8,6 +8,7 @@ public sealed class LanternUIManager : WrenUiManager
     private readonly SceneObject LoadingLayer =
         Ui.Group("Loading").Stretch().Ordered(Layers.Loading).In(Stage.Ui).KeepAcrossScenes();
     private readonly TriggeredAnimations TransitionAnimator;
+    private IUnlockable[]? _levelUpDrawn;
     private IUnlockable[]? _levelUpAhead;
 
     public LanternUIManager()
@@ -29,17 +30,26 @@ public sealed class LanternUIManager : WrenUiManager
 
     /// <summary>
     /// A level-up is known before it is shown: its choices are drawn at the win, or at the start, that earns it. Its cards are
-    /// then dealt in the hidden dialog at once, so that its first frames find their code run and their pictures made.
+    /// then dealt in the hidden dialog in the next frame, so that its first frames find their code run and their pictures made.
+    /// The frame of the win or the start itself has work enough.
     /// </summary>
     protected override void OnFrame()
     {
         base.OnFrame();
         // Until the game is under way, the cards' pictures may not be loaded yet.
-        if (ApplicationStateManager.Instance?.CurrentState == ApplicationState.Game
-            && GameSession.HasPlayer
-            && GameSession.Player.TowerModel?.AvailableUnlocks is { Length: > 0 } unlocks
-            && unlocks != _levelUpAhead
-            && Prepare(new LevelUpDialog.Config(unlocks)))
+        if (ApplicationStateManager.Instance?.CurrentState != ApplicationState.Game
+            || !GameSession.HasPlayer
+            || GameSession.Player.TowerModel?.AvailableUnlocks is not { Length: > 0 } unlocks
+            || unlocks == _levelUpAhead)
+        {
+            return;
+        }
+
+        if (unlocks != _levelUpDrawn)
+        {
+            _levelUpDrawn = unlocks;
+        }
+        else if (Prepare(new LevelUpDialog.Config(unlocks)))
         {
             _levelUpAhead = unlocks;
         }
