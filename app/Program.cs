@@ -50,7 +50,7 @@ using (folderLock)
 {
     if (!rehearses)
     {
-        StartUpProfile.Start(desktop.DataFolder);
+        desktop = StartUpProfile.Start(desktop);
     }
 
     var exitCode = DesktopApp.Run(desktop, () => ClientScenes.Launch(

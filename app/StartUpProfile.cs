@@ -6,47 +6,65 @@ using MossLantern.Desktop;
 using MossLantern.Engine;
 
 /// <summary>
-/// The notes that a start takes of the methods it compiles, so that the next start compiles them ahead on the other cores. A new
-/// player's first start has no notes of its own, so the build rehearses such a start once, out of sight, on into the first
-/// floor, and leaves its notes beside the program for that start to begin from: without them, the first floor of all would
-/// stall while its code is compiled.
+/// The notes that a start takes of the methods it compiles, so that the next start compiles them ahead on the other cores: one
+/// set up to the first screen to play on, and one of what play goes on to compile, which is begun only then and so never holds
+/// the start back. A new player's first start has no notes of its own, so the build rehearses such a start once, out of sight,
+/// on into the first floor, and leaves its notes beside the program for that start to begin from: without them, the first floor
+/// of all would stall while its code is compiled.
 /// </summary>
 internal static class StartUpProfile
 {
     /// <summary>The argument with which the build runs the rehearsal.</summary>
     public const string Rehearsal = "--rehearse-start";
 
-    private const string FileName = "start-up.jit";
+    private const string StartNotes = "start-up.jit";
+    private const string PlayNotes = "play.jit";
 
     /// <summary>How long the rehearsal goes on once the first floor waits for a move, for the first frames of the board.</summary>
     private static readonly TimeSpan Encore = TimeSpan.FromSeconds(1);
 
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
-    private static string Shipped => Path.Combine(AppContext.BaseDirectory, FileName);
+    private static bool IsReadyToPlay =>
+        ApplicationStateManager.Instance?.CurrentState == ApplicationState.Game && Stage.Find<LoadingDialog>() is null;
 
     /// <summary>
     /// Takes notes in the data folder, beginning from the last start's, or from those that came with the program where there are
     /// none or the program has changed since. Notes on another build's code would only hold the start back.
     /// </summary>
-    public static void Start(string dataFolder)
+    public static DesktopOptions Start(DesktopOptions desktop)
     {
-        var own = new FileInfo(Path.Combine(dataFolder, FileName));
-        var shipped = new FileInfo(Shipped);
-        if (shipped.Exists && (!own.Exists || own.LastWriteTimeUtc < shipped.LastWriteTimeUtc))
+        foreach (var notes in (string[])[StartNotes, PlayNotes])
         {
-            try
+            var own = new FileInfo(Path.Combine(desktop.DataFolder, notes));
+            var shipped = new FileInfo(Path.Combine(AppContext.BaseDirectory, notes));
+            if (shipped.Exists && (!own.Exists || own.LastWriteTimeUtc < shipped.LastWriteTimeUtc))
             {
-                shipped.CopyTo(own.FullName, overwrite: true);
-            }
-            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-            {
-                // Without them the start only compiles as it goes.
+                try
+                {
+                    shipped.CopyTo(own.FullName, overwrite: true);
+                }
+                catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+                {
+                    // Without them the game only compiles as it goes.
+                }
             }
         }
 
-        ProfileOptimization.SetProfileRoot(dataFolder);
-        ProfileOptimization.StartProfile(FileName);
+        ProfileOptimization.SetProfileRoot(desktop.DataFolder);
+        ProfileOptimization.StartProfile(StartNotes);
+        var isReady = false;
+        return desktop with
+        {
+            FrameEnded = _ =>
+            {
+                if (!isReady && IsReadyToPlay)
+                {
+                    isReady = true;
+                    ProfileOptimization.StartProfile(PlayNotes);
+                }
+            },
+        };
     }
 
     /// <summary>
@@ -56,9 +74,10 @@ internal static class StartUpProfile
     /// </summary>
     public static DesktopOptions Rehearse(DesktopOptions desktop, CancellationTokenSource stop)
     {
-        File.Delete(Shipped);
+        File.Delete(Path.Combine(AppContext.BaseDirectory, StartNotes));
+        File.Delete(Path.Combine(AppContext.BaseDirectory, PlayNotes));
         ProfileOptimization.SetProfileRoot(AppContext.BaseDirectory);
-        ProfileOptimization.StartProfile(FileName);
+        ProfileOptimization.StartProfile(StartNotes);
         stop.CancelAfter(Patience);
         var (hasStarted, isOnFloor) = (false, false);
         return desktop with
@@ -67,10 +86,10 @@ internal static class StartUpProfile
             IsOutOfSight = true,
             FrameEnded = _ =>
             {
-                if (!hasStarted && Stage.Find<LanternUIManager>()?.GetTopDialog() is HomeScreenDialog home
-                    && Stage.Find<LoadingDialog>() is null)
+                if (!hasStarted && IsReadyToPlay && Stage.Find<LanternUIManager>()?.GetTopDialog() is HomeScreenDialog home)
                 {
                     hasStarted = true;
+                    ProfileOptimization.StartProfile(PlayNotes);
                     home.StartFirstTower();
                 }
                 else if (hasStarted && !isOnFloor && Stage.Find<GameSetup>() is { Phase: GameSetup.TurnPhase.WaitingForPlayerMove }

@@ -34,7 +34,7 @@ internal static class FrameBenchmark
 
     public static void RunLargeRound() => PlayRound(LargeSize);
 
-    /// <summary>Where a round finds the notes to begin from.</summary>
+    /// <summary>The folder in which a round finds the notes to begin from.</summary>
     private const string NotesVariable = "MOSS_ROUND_NOTES";
 
     /// <summary>The screens that move the most, measured just before and after the bare scene.</summary>
@@ -67,7 +67,7 @@ internal static class FrameBenchmark
     private static void Run((int Width, int Height) size, string roundName, int mostMegabytes)
     {
         var at = $"at {size.Width}x{size.Height}";
-        var notes = LaunchBenchmark.ShippedNotes();
+        var notes = LaunchBenchmark.ReleaseFolder();
         List<Played> rounds = [];
         for (var round = 1; round <= Rounds; round++)
         {
@@ -187,7 +187,12 @@ internal static class FrameBenchmark
         {
             var end = clock.Elapsed;
             // What comes before is the start, which the launch benchmark measures.
-            isPlayable |= RealGame.ShowsHome;
+            if (!isPlayable && RealGame.ShowsHome)
+            {
+                isPlayable = true;
+                RealGame.BeginPlayNotes();
+            }
+
             if (report.WasDrawn && isPlayable)
             {
                 // A frame that follows a rest says nothing about the pace of a moving screen.

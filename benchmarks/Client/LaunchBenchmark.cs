@@ -65,14 +65,10 @@ internal static class LaunchBenchmark
     }
 
     /// <summary>
-    /// The notes of what to compile that the game's Release build ships for a new player's first start, the game built first so
-    /// that they are its current code's.
+    /// The folder of the Release build, with the notes of what to compile that it ships for a new player's first start: the game
+    /// is built first, so that they are its current code's.
     /// </summary>
-    public static string ShippedNotes()
-    {
-        var game = Build(RepositoryRoot(), "the game's notes", published: null).Game;
-        return Path.Combine(Path.GetDirectoryName(game)!, "start-up.jit");
-    }
+    public static string ReleaseFolder() => Path.GetDirectoryName(Build(RepositoryRoot(), "the game", published: null).Game)!;
 
     /// <summary>The probe and the game: as <c>dotnet run -c Release</c> builds them, or published into a folder.</summary>
     private static (string Probe, string Game) Build(string root, string name, DirectoryInfo? published)

@@ -13,7 +13,11 @@ namespace MossLantern.Benchmarks.Client;
 /// <summary>Starts the client as the app does, and tells what it is showing.</summary>
 internal static class RealGame
 {
+    private const string StartNotes = "start-up.jit";
+    private const string PlayNotes = "play.jit";
+
     private static readonly ClientDevice Device = new(TypeSerializer.Instance, TypeSerializer.Registry);
+    private static bool _hasNotes;
 
     public static WrenDialog? TopDialog => Stage.Find<LanternUIManager>()?.GetTopDialog();
 
@@ -22,18 +26,32 @@ internal static class RealGame
     public static void StartAsNewcomer() => ClientScenes.Launch(Device);
 
     /// <summary>
-    /// Compiles ahead on the other cores what the notes name, as the game does from the notes that it ships, and takes notes of
-    /// its own in a folder that is thrown away.
+    /// Compiles ahead on the other cores what the start's notes in the game's folder name, as the game does from the notes that
+    /// it ships, and takes notes of its own in a folder that is thrown away.
     /// </summary>
-    public static void BeginFromNotes(string notes)
+    public static void BeginFromNotes(string gameFolder)
     {
         // The notes begin with the game's own program, and compiling ahead waits for each assembly that they name to be loaded.
-        Assembly.LoadFrom(Path.Combine(Path.GetDirectoryName(notes)!, "MossLantern.dll"));
+        Assembly.LoadFrom(Path.Combine(gameFolder, "MossLantern.dll"));
         var folder = Directory.CreateTempSubdirectory("moss-lantern-notes-");
-        File.Copy(notes, Path.Combine(folder.FullName, Path.GetFileName(notes)));
+        foreach (var notes in (string[])[StartNotes, PlayNotes])
+        {
+            File.Copy(Path.Combine(gameFolder, notes), Path.Combine(folder.FullName, notes));
+        }
+
         ProfileOptimization.SetProfileRoot(folder.FullName);
-        ProfileOptimization.StartProfile(Path.GetFileName(notes));
+        ProfileOptimization.StartProfile(StartNotes);
+        _hasNotes = true;
         AppDomain.CurrentDomain.ProcessExit += (_, _) => folder.Delete(recursive: true);
+    }
+
+    /// <summary>Goes on to the notes of play, as the game does once it is ready to play.</summary>
+    public static void BeginPlayNotes()
+    {
+        if (_hasNotes)
+        {
+            ProfileOptimization.StartProfile(PlayNotes);
+        }
     }
 
     /// <summary>Past the tutorial, with a strong agent and energy for as many towers as it takes.</summary>

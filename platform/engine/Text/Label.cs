@@ -67,7 +67,19 @@ public sealed class Label(string text, TextStyle style) : Visual, INaturalSize
 
     private List<TextToken> Tokens => _tokens ??= Markup.Parse(Text);
 
-    private TextDrawing Drawing => _drawing ??= new TextDrawing(Layout, VisibleCharacters ?? int.MaxValue);
+    // A picture painted in bands paints its labels on several threads at once, and they must share one drawing.
+    private TextDrawing Drawing
+    {
+        get
+        {
+            if (_drawing is null)
+            {
+                Interlocked.CompareExchange(ref _drawing, new TextDrawing(Layout, VisibleCharacters ?? int.MaxValue), null);
+            }
+
+            return _drawing!;
+        }
+    }
 
     private TextLayout Layout
     {
@@ -90,13 +102,6 @@ public sealed class Label(string text, TextStyle style) : Visual, INaturalSize
     {
         var area = AreaIn(size);
         return Rect.Around(new Vector2(area.MidX - size.X / 2, size.Y / 2 - area.MidY), new Vector2(area.Width, area.Height));
-    }
-
-    // Made before the drawing, on the thread that draws: a picture painted in bands paints its labels on several at once.
-    internal override void Prefetch(Painter painter, in DrawItem item)
-    {
-        var area = AreaIn(item.Size);
-        painter.RasterFor(Drawing, new Vector2(area.Width, area.Height), item);
     }
 
     internal override void Draw(Painter painter, in DrawItem item) => painter.Draw(Drawing, AreaIn(item.Size), item);
