@@ -17,6 +17,9 @@ internal static class FrameBenchmark
     private const string Result = "= ";
     private const int MarginRounds = 5;
 
+    // The folder in which a round finds the notes to begin from.
+    private const string NotesVariable = "MOSS_ROUND_NOTES";
+
     private const int Rounds = 5;
     private const double LeastRate = 58;
     private const double MostCost = 1.5;
@@ -33,9 +36,6 @@ internal static class FrameBenchmark
     public static void RunRound() => PlayRound(WindowBenchmarks.StandardSize);
 
     public static void RunLargeRound() => PlayRound(LargeSize);
-
-    /// <summary>The folder in which a round finds the notes to begin from.</summary>
-    private const string NotesVariable = "MOSS_ROUND_NOTES";
 
     /// <summary>The screens that move the most, measured just before and after the bare scene.</summary>
     public static void RunBusiest()

@@ -66,7 +66,7 @@ internal sealed class LayerCache(Painter painter, GRContext? gpu) : IDisposable
         if (_margins.Key != key || _margins.Image is null)
         {
             _margins.Image?.Dispose();
-            var colours = gpu is null ? SKColorType.Bgra8888 : SKColorType.Rgba8888;
+            var colours = Painter.ColoursOn(gpu);
             var info = new SKImageInfo((int)window.Width, (int)window.Height, colours);
 
             // Skia's budget for textures is sized to the screen, and this picture is the window's size. Counted in that budget,
@@ -120,7 +120,7 @@ internal sealed class LayerCache(Painter painter, GRContext? gpu) : IDisposable
 
     private SKImage Render(ReadOnlySpan<DrawItem> run, SKRectI area, SKColor? background)
     {
-        var info = new SKImageInfo(area.Width, area.Height, gpu is null ? SKColorType.Bgra8888 : SKColorType.Rgba8888);
+        var info = new SKImageInfo(area.Width, area.Height, Painter.ColoursOn(gpu));
         using var surface = (gpu is null ? null : SKSurface.Create(gpu, budgeted: true, info)) ?? SKSurface.Create(info);
         surface.Canvas.Clear(background ?? SKColors.Transparent);
         painter.Paint(surface.Canvas, run, new Vector2(area.Left, area.Top));

@@ -18,8 +18,9 @@ internal sealed partial class Painter(DisplayList list, RasterCache rasters, GRC
 
     public SKCanvas Canvas => _canvas ?? throw new InvalidOperationException("Nothing is being painted.");
 
-    /// <summary>The order of channels in which pictures to be drawn are best made.</summary>
-    public SKColorType Colours => gpu is null ? SKColorType.Bgra8888 : SKColorType.Rgba8888;
+    /// <summary>The order of channels in which to make pictures that are drawn on the GPU given, or on the CPU.</summary>
+    public static SKColorType ColoursOn(GRContext? gpu) => gpu is null ? SKColorType.Bgra8888 : SKColorType.Rgba8888;
+
 
     /// <summary>Paints on a canvas whose top left corner is the pixel <paramref name="origin"/> of the window.</summary>
     public void Paint(SKCanvas canvas, ReadOnlySpan<DrawItem> items, Vector2 origin)
@@ -91,7 +92,7 @@ internal sealed partial class Painter(DisplayList list, RasterCache rasters, GRC
     public SKImage Flatten(DisplayList content, SKSizeI size)
     {
         // Drawn on a GPU, the picture goes there, and in the GPU's own order of channels it goes as it is.
-        var info = new SKImageInfo(size.Width, size.Height, Colours, SKAlphaType.Premul);
+        var info = new SKImageInfo(size.Width, size.Height, ColoursOn(gpu), SKAlphaType.Premul);
         if (Bands.For(size) is > 1 and var bands)
         {
             try

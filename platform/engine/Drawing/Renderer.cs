@@ -26,7 +26,7 @@ public sealed class Renderer : IDisposable
     public Renderer(GameHost host, GRContext? gpu = null)
     {
         _host = host;
-        _rasters = new RasterCache(gpu is null ? SKColorType.Bgra8888 : SKColorType.Rgba8888);
+        _rasters = new RasterCache(Painter.ColoursOn(gpu));
         _painter = new Painter(_list, _rasters, gpu);
         _layers = new LayerCache(_painter, gpu);
     }
