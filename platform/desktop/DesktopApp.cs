@@ -109,7 +109,7 @@ public static class DesktopApp
                 rest = rest > MinimisedFrameTime ? rest : MinimisedFrameTime;
             }
 
-            pacer.Pause(FrameTime, rest, window.WaitForEvent);
+            pacer.Pause(FrameTime, rest, window.WaitForEvent, ending);
         }
 
         Log.Info("Shutting down");

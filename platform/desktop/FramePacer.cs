@@ -23,10 +23,18 @@ internal sealed class FramePacer
         return ((float)(_lastFrame - previous).TotalSeconds, (float)rested.TotalSeconds);
     }
 
-    /// <summary>Waits until the next beat, or longer if the game may rest, for as long as <paramref name="wait"/> lets it.</summary>
+    /// <summary>
+    /// Waits until the next beat, or longer if the game may rest, for as long as <paramref name="wait"/> lets it. A game that is
+    /// ending does not rest: what woke it to end may have been read with the frame's events, and nothing else would end the wait.
+    /// </summary>
     /// <param name="wait">Waits at most so long, and returns early when something happens.</param>
-    public void Pause(TimeSpan frameTime, TimeSpan rest, Action<TimeSpan> wait)
+    public void Pause(TimeSpan frameTime, TimeSpan rest, Action<TimeSpan> wait, CancellationToken ending = default)
     {
+        if (ending.IsCancellationRequested)
+        {
+            return;
+        }
+
         if (rest <= frameTime)
         {
             SleepUntilNext(frameTime);
