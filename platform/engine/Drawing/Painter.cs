@@ -21,7 +21,6 @@ internal sealed partial class Painter(DisplayList list, RasterCache rasters, GRC
     /// <summary>The order of channels in which to make pictures that are drawn on the GPU given, or on the CPU.</summary>
     public static SKColorType ColoursOn(GRContext? gpu) => gpu is null ? SKColorType.Bgra8888 : SKColorType.Rgba8888;
 
-
     /// <summary>Paints on a canvas whose top left corner is the pixel <paramref name="origin"/> of the window.</summary>
     public void Paint(SKCanvas canvas, ReadOnlySpan<DrawItem> items, Vector2 origin)
     {
