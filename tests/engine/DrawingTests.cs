@@ -294,6 +294,27 @@ public sealed class DrawingTests : EngineTest
     }
 
     [Fact]
+    public void Pictures_made_ahead_for_a_screen_outlast_a_budget_that_others_overflow_until_it_shows()
+    {
+        using var renderer = new Renderer(Host.Game);
+        var screen = new SceneObject().Stretch().In(Stage.Ui);
+        var ahead = new Picture("icons/gold").Sized(540).In(screen);
+        screen.Active = false;
+        Stage.RasteriseAhead(screen);
+        Play(renderer, 1);
+
+        var shown = new Picture("icons/gold").Sized(1080).In(Stage.Ui);
+        foreach (var location in AssetCatalog.Locate("icons").Take(20))
+        {
+            shown.Sprite = AssetCatalog.LoadSprite(location.Key);
+            Play(renderer, 1);
+        }
+
+        Assert.InRange(renderer.RasterBytes, 3 * Window.ScreenBytes, 5 * Window.ScreenBytes);
+        Assert.Contains(ahead.Sprite!.Rasters, raster => raster.IsReady && raster.Size == new SKSizeI(135, 135));
+    }
+
+    [Fact]
     public void A_spinning_die_shows_several_faces_and_particles_die_out()
     {
         var die = new Cube { Orientation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4) }.Sized(400).In(Stage.Ui);

@@ -34,11 +34,17 @@ public sealed partial class LevelUpDialog
         }
     }
 
-    /// <summary>Shows who is levelling up, and deals the cards in from the side.</summary>
-    private void Present(PlayerBuild build)
+    /// <summary>Who is levelling up, and to which level.</summary>
+    private void Show(PlayerBuild build)
     {
         _portrait.Sprite = AssetLoader.GetSprite(build.loadout.CharacterAssetId);
         _level.Text = (build.MissionLevel + 1).ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Shows who is levelling up, and deals the cards in from the side.</summary>
+    private void Present(PlayerBuild build)
+    {
+        Show(build);
         foreach (var (index, card) in abilityContainer.Object.Children.Where(card => card.Active).Index())
         {
             card.At(Screen.Width, 0).MoveXTo(0, DealDuration).Eased(Ease.OutCubic).After(index * DealInterval);

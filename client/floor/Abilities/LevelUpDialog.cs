@@ -18,7 +18,11 @@ public sealed partial class LevelUpDialog : WrenDialog
     }
 
     // The cards are dealt where they rest, so that their pictures are made there ahead of the showing.
-    public override void Rehearse(WrenDialogConfig config) => Offer(((Config)config).unlockables ?? []);
+    public override void Rehearse(WrenDialogConfig config)
+    {
+        Offer(((Config)config).unlockables ?? []);
+        Show(GameSession.Player.Run.PlayerBuild);
+    }
 
     private void Offer(IUnlockable?[] unlockables)
     {

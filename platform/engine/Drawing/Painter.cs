@@ -84,32 +84,16 @@ internal sealed partial class Painter(DisplayList list, RasterCache rasters, GRC
             && item.BoxToPixels.IsUpright();
     }
 
-    /// <summary>
-    /// Paints another list on a picture of its own: a large one in bands across the cores, unless a part is only on the GPU,
-    /// which only the thread that draws may reach.
-    /// </summary>
+    /// <summary>Paints another list on a picture of its own: a large one in bands across the cores.</summary>
     public SKImage Flatten(DisplayList content, SKSizeI size)
     {
         // Drawn on a GPU, the picture goes there, and in the GPU's own order of channels it goes as it is.
         var info = new SKImageInfo(size.Width, size.Height, ColoursOn(gpu), SKAlphaType.Premul);
-        if (Bands.For(size) is > 1 and var bands)
-        {
-            try
-            {
-                return Bands.Paint(info, bands, PaintRows);
-            }
-            catch (AggregateException error) when (error.InnerExceptions.All(inner => inner is Raster.OnlyOnGpuException))
-            {
-            }
-        }
-
-        return Bands.Paint(info, 1, PaintRows);
-
-        void PaintRows(SKCanvas canvas, int top)
+        return Bands.Paint(info, Bands.For(size), (canvas, top) =>
         {
             using var painter = new Painter(content, rasters);
             painter.Paint(canvas, content.Items, new Vector2(0, top));
-        }
+        });
     }
 
     public void Copy(SKCanvas canvas, SKImage image, SKPointI corner, bool opaque)

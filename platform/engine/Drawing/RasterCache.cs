@@ -13,14 +13,10 @@ internal sealed class Raster(Drawing drawing, SKSizeI size, SKColorType colours)
 
     // For a picture painted on the CPU, such as a decal's, once the pixels have moved to the GPU.
     private SKImage? _copyOnCpu;
-    private int _gpuThread;
 
     public SKSizeI Size => size;
 
-    /// <summary>A painter on another thread than the one that draws asked for pixels that only that thread can reach.</summary>
-    public sealed class OnlyOnGpuException() : InvalidOperationException("The pixels are on the GPU, out of this thread's reach.");
-
-    /// <summary>The pixels, to be drawn on the thread that draws, on the GPU given or else on the CPU.</summary>
+    /// <summary>The pixels, on the GPU given or else on the CPU. Those on the GPU are drawn only by the thread that draws.</summary>
     public SKImage ImageOn(GRContext? gpu)
     {
         Make();
@@ -30,7 +26,6 @@ internal sealed class Raster(Drawing drawing, SKSizeI size, SKColorType colours)
             // The cache of rasters keeps to its own budget, and leaves Skia's to what Skia keeps.
             if (image.ToTextureImage(gpu, mipmapped: false, budgeted: false) is { } texture)
             {
-                _gpuThread = Environment.CurrentManagedThreadId;
                 lock (_lock)
                 {
                     _image = texture;
@@ -42,11 +37,11 @@ internal sealed class Raster(Drawing drawing, SKSizeI size, SKColorType colours)
         }
         else if (gpu is null && image.IsTextureBacked)
         {
+            // Painted again rather than read back: reading from the GPU waits for all that it has still to draw, and only the
+            // thread that draws could do it.
             lock (_lock)
             {
-                return _copyOnCpu ?? (Environment.CurrentManagedThreadId == _gpuThread
-                    ? _copyOnCpu = image.ToRasterImage(ensurePixelData: true)
-                    : throw new OnlyOnGpuException());
+                return _copyOnCpu ??= drawing.Rasterise(size, colours);
             }
         }
 
@@ -57,6 +52,9 @@ internal sealed class Raster(Drawing drawing, SKSizeI size, SKColorType colours)
     public bool IsDisposed { get; private set; }
     public long Bytes => 4L * size.Width * size.Height;
     public long LastUsed { get; set; }
+
+    /// <summary>The last frame in which it is kept whatever the budget, having been asked for ahead of a showing.</summary>
+    public long KeptUntil { get; set; } = -1;
 
     public void Make()
     {
@@ -91,6 +89,9 @@ internal sealed class RasterCache(SKColorType colours = SKColorType.Bgra8888) : 
 {
     private const int LongestSide = 4096;
     private const float GreatestStretch = 1.35f;
+
+    // A screen made ready is shown soon: until then its pictures outlast the budget, or its first frame would make them again.
+    private const int FramesKeptAhead = 180;
 
     private readonly List<Raster> _rasters = [];
     private readonly List<Raster> _askedAhead = [];
@@ -192,8 +193,13 @@ internal sealed class RasterCache(SKColorType colours = SKColorType.Bgra8888) : 
         if (Bytes > budget)
         {
             _rasters.Sort(static (a, b) => a.LastUsed.CompareTo(b.LastUsed));
-            for (var i = 0; Bytes > budget && _rasters[i].LastUsed < _frame; i++)
+            for (var i = 0; Bytes > budget && i < _rasters.Count && _rasters[i].LastUsed < _frame; i++)
             {
+                if (_rasters[i].KeptUntil >= _frame)
+                {
+                    continue;
+                }
+
                 Bytes -= _rasters[i].Bytes;
                 _rasters[i].Dispose();
             }
@@ -224,8 +230,9 @@ internal sealed class RasterCache(SKColorType colours = SKColorType.Bgra8888) : 
         _rasters.Add(made);
         if (_isAhead)
         {
-            // Not this frame's: it is left to the other cores, and goes first when the budget is short.
+            // Not this frame's: it is left to the other cores.
             made.LastUsed = _frame - 1;
+            made.KeptUntil = _frame + FramesKeptAhead;
             _askedAhead.Add(made);
             Bytes += made.Bytes;
             return made;
@@ -237,7 +244,11 @@ internal sealed class RasterCache(SKColorType colours = SKColorType.Bgra8888) : 
 
     private Raster Use(Raster raster)
     {
-        if (!_isAhead)
+        if (_isAhead)
+        {
+            raster.KeptUntil = Math.Max(raster.KeptUntil, _frame + FramesKeptAhead);
+        }
+        else
         {
             raster.LastUsed = _frame;
         }
