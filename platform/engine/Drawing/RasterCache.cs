@@ -104,6 +104,9 @@ internal sealed class RasterCache(SKColorType colours = SKColorType.Bgra8888) : 
 
     public long Bytes { get; private set; }
 
+    /// <summary>Whether all that was asked for ahead has been made.</summary>
+    public bool IsAheadDone => _ahead.IsCompleted;
+
     public static SKSizeI ToPixels(Vector2 size) =>
         new((int)Math.Clamp(MathF.Round(size.X), 1, LongestSide), (int)Math.Clamp(MathF.Round(size.Y), 1, LongestSide));
 
@@ -143,13 +146,18 @@ internal sealed class RasterCache(SKColorType colours = SKColorType.Bgra8888) : 
         _blurs.GetOrAdd((radius, blur), static key => new BlurredBox(key.Radius, key.Blur));
 
     /// <summary>Makes, on all cores, the pixels of the rasters that this frame has asked for.</summary>
-    public void RasteriseNew()
+    /// <returns>Whether there were any.</returns>
+    public bool RasteriseNew()
     {
-        if (_hasNew)
+        if (!_hasNew)
         {
-            _hasNew = false;
-            Parallel.ForEach(_rasters.FindAll(raster => !raster.IsReady && raster.LastUsed == _frame), static raster => raster.Make());
+            return false;
         }
+
+        _hasNew = false;
+        var made = _rasters.FindAll(raster => !raster.IsReady && raster.LastUsed == _frame);
+        Parallel.ForEach(made, static raster => raster.Make());
+        return made.Count > 0;
     }
 
     /// <summary>

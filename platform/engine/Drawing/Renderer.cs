@@ -9,6 +9,11 @@ public sealed class Renderer : IDisposable
 {
     private const int ScreensOfRasters = 4;
 
+    // A screen asked for ahead is warmed this many frames later, so that one which shows at once is left to show, and a few
+    // items a frame, so that a large one does not hold a frame up.
+    private const int FramesBeforeWarming = 10;
+    private const int ItemsWarmedAFrame = 12;
+
     private readonly DisplayList _list = new();
     // A decal is painted from its parts when it is first drawn, so a screen to come needs the parts' pictures.
     private readonly DisplayList _ahead = new(opensDecals: true);
@@ -16,6 +21,15 @@ public sealed class Renderer : IDisposable
     private readonly LayerCache _layers;
     private readonly Painter _painter;
     private readonly GameHost _host;
+    private readonly GRContext? _gpu;
+
+    // A screen asked for ahead is also drawn once out of sight on the GPU, which then meets its kinds of drawing, and takes its
+    // pictures, before its first showing: a GL without a GPU compiles a program for each kind, which would stall that showing.
+    private readonly DisplayList _warming = new();
+    private readonly Painter _warmer;
+    private readonly List<(SceneObject Item, long AskedIn)> _toWarm = [];
+    private bool _madeNew;
+    private int _warmed;
     private Viewport _viewport;
     private Fingerprint _drawn;
     private Fingerprint _prepared;
@@ -26,8 +40,10 @@ public sealed class Renderer : IDisposable
     public Renderer(GameHost host, GRContext? gpu = null)
     {
         _host = host;
+        _gpu = gpu;
         _rasters = new RasterCache(Painter.ColoursOn(gpu));
         _painter = new Painter(_list, _rasters, gpu);
+        _warmer = new Painter(_warming, _rasters, gpu);
         _layers = new LayerCache(_painter, gpu);
     }
 
@@ -78,12 +94,22 @@ public sealed class Renderer : IDisposable
     /// </param>
     public void Draw(SKCanvas canvas, bool marginsShown = false)
     {
+        // Not in a frame after one that made pictures of its own, which likely has more to do.
+        if (_toWarm is [var (first, askedIn), ..] && _frame > askedIn + FramesBeforeWarming && _rasters.IsAheadDone && !_madeNew)
+        {
+            if (!Warm(canvas, first))
+            {
+                _toWarm.RemoveAt(0);
+                _warmed = 0;
+            }
+        }
+
         foreach (ref readonly var item in _list.Items)
         {
             item.Visual.Prefetch(_painter, item);
         }
 
-        _rasters.RasteriseNew();
+        _madeNew = _rasters.RasteriseNew();
         var background = _host.Options.Background.ToSkia();
         var window = new Rect(Vector2.Zero, new Vector2(_viewport.Width, _viewport.Height));
         _layers.DrawMargins(canvas, _list.Items, _viewport.Area, window, background, marginsShown);
@@ -104,6 +130,7 @@ public sealed class Renderer : IDisposable
     {
         _layers.Dispose();
         _painter.Dispose();
+        _warmer.Dispose();
         _rasters.Dispose();
     }
 
@@ -119,9 +146,55 @@ public sealed class Renderer : IDisposable
                 {
                     ahead.Visual.Prefetch(_painter, ahead);
                 }
+
+                if (_gpu is not null && !_toWarm.Exists(asked => asked.Item == item))
+                {
+                    _toWarm.Add((item, _frame));
+                }
             }
         }
 
         _host.ToRasteriseAhead.Clear();
+    }
+
+    /// <summary>
+    /// Draws a screen to come where the frame will then clear, at rest and fully opaque and again as if moving and half faded,
+    /// and hands it to the GPU at once: a clear of the whole screen would otherwise drop it unseen. A decal's picture is left
+    /// out, since it is painted on the CPU and drawn like any other.
+    /// </summary>
+    /// <returns>Whether some of it is left for the next frame.</returns>
+    private bool Warm(SKCanvas canvas, SceneObject item)
+    {
+        if (item.IsDestroyed || item.Parent is not { IsLive: true } || item.IsLive)
+        {
+            return false;
+        }
+
+        _warming.BuildAhead(item, _viewport);
+        canvas.Save();
+        canvas.ClipRect(_viewport.Area.ToSkia());
+        for (var pass = 0; pass < 2; pass++)
+        {
+            var items = _warming.Items;
+            for (var i = _warmed; i < Math.Min(items.Length, _warmed + ItemsWarmedAFrame); i++)
+            {
+                ref var each = ref items[i];
+                if (pass == 1)
+                {
+                    each.IsMoving = true;
+                    each.Shade = each.Shade with { Tint = each.Shade.Tint.WithAlpha(each.Shade.Tint.A / 2) };
+                }
+
+                if (each.Visual is not Decal)
+                {
+                    _warmer.Paint(canvas, items.Slice(i, 1), Vector2.Zero);
+                }
+            }
+        }
+
+        canvas.Restore();
+        _gpu!.Flush();
+        _warmed += ItemsWarmedAFrame;
+        return _warmed < _warming.Items.Length;
     }
 }
