@@ -17,7 +17,7 @@ public sealed partial class LevelUpDialog : WrenDialog
         new LevelUpAudioConfig().Dispatch();
     }
 
-    // The cards are dealt where they rest, so that their pictures are made there ahead of the showing.
+    // The cards are dealt where they rest, and who levels up is shown, so that their pictures are made ahead of the showing.
     public override void Rehearse(WrenDialogConfig config)
     {
         Offer(((Config)config).unlockables ?? []);
