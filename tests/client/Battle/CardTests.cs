@@ -35,7 +35,7 @@ public sealed class CardTests
     }
 
     [Fact]
-    public void A_level_up_still_to_come_is_dealt_in_its_hidden_dialog_and_opens_with_those_cards_alone()
+    public void A_level_up_still_to_come_is_dealt_with_its_agent_in_its_hidden_dialog_and_opens_with_those_cards_alone()
     {
         // The free level-up taken, and the next one's choices drawn before there is the experience to take them.
         using var game = TestGame.Start(player: player =>
@@ -54,6 +54,8 @@ public sealed class CardTests
         var dialog = Stage.Ui.GetAll<LevelUpDialog>(includeInactive: true).Single();
         Assert.False(dialog.Active);
         Assert.Equal(["Upper Crust", "Hot Tea"], Dealt(dialog));
+        var agent = AssetLoader.GetSprite(game.Player.Run.PlayerBuild.loadout.CharacterAssetId);
+        Assert.Same(agent, dialog.Object.GetAll<Portrait>(includeInactive: true).Single().Sprite);
 
         GameSession.Execute(new PlayerGainsCurrencyDebug { Currency = CurrencyId.MissionXp });
         BoardView.ShowLevelUpDialog();
