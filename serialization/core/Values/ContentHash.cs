@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using System.Security.Cryptography;
 
 namespace Corvane.Core;
 
@@ -9,8 +8,12 @@ public readonly record struct ContentHash([property: Member(1)] UInt128 Value)
 {
     public static ContentHash None => default;
 
-    public static ContentHash Compute(ReadOnlySpan<byte> bytes) =>
-        new(BinaryPrimitives.ReadUInt128BigEndian(SHA256.HashData(bytes)));
+    public static ContentHash Compute(ReadOnlySpan<byte> bytes)
+    {
+        Span<byte> hash = stackalloc byte[Sha256.HashSize];
+        Sha256.HashData(bytes, hash);
+        return new(BinaryPrimitives.ReadUInt128BigEndian(hash));
+    }
 
     public override string ToString() => $"{Value.High:X16}-{Value.Low:X16}";
 }

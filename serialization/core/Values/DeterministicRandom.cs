@@ -1,5 +1,3 @@
-using System.Security.Cryptography;
-
 namespace Corvane.Core;
 
 /// <summary>
@@ -25,7 +23,16 @@ public sealed class DeterministicRandom
 
     public static DeterministicRandom CreateFromSeed(ulong seed) => new(seed);
 
-    public static DeterministicRandom CreateNew() => new(BitConverter.ToUInt64(RandomNumberGenerator.GetBytes(sizeof(ulong))));
+    /// <summary>
+    /// A generator for a new player, from 64 bits that differ at each start. Nothing depends on their being secret, so they come
+    /// from the runtime's shared generator, which the system seeds, and not from the cryptography library.
+    /// </summary>
+    public static DeterministicRandom CreateNew()
+    {
+        Span<byte> seed = stackalloc byte[sizeof(ulong)];
+        Random.Shared.NextBytes(seed);
+        return new(BitConverter.ToUInt64(seed));
+    }
 
     public uint NextUInt()
     {

@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using System.Security.Cryptography;
 
 namespace Corvane.Core.Player;
 
@@ -31,6 +30,8 @@ public sealed class PlayerPropertyPlayerbaseSubsetNumber : TypedPlayerPropertyId
         Span<byte> seed = stackalloc byte[sizeof(ulong) + sizeof(uint)];
         BinaryPrimitives.WriteUInt64LittleEndian(seed, player.PlayerId.Raw);
         BinaryPrimitives.WriteUInt32LittleEndian(seed[sizeof(ulong)..], Modifier);
-        return 1 + (int)(BinaryPrimitives.ReadUInt64LittleEndian(SHA256.HashData(seed)) % (ulong)NumSubsets);
+        Span<byte> hash = stackalloc byte[Sha256.HashSize];
+        Sha256.HashData(seed, hash);
+        return 1 + (int)(BinaryPrimitives.ReadUInt64LittleEndian(hash) % (ulong)NumSubsets);
     }
 }

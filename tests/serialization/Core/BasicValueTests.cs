@@ -1,9 +1,11 @@
+using System.Security.Cryptography;
 using System.Text;
 using Corvane.Core;
 using Corvane.Core.Client;
 using Corvane.Core.Events;
 using Corvane.Core.IO;
 using Corvane.Core.Localization;
+using Corvane.Core.Math;
 using Corvane.Core.Player;
 using Corvane.Core.Serialization;
 
@@ -20,6 +22,23 @@ public sealed class BasicValueTests
         Assert.Equal("2..6", $"{new VersionRange(2, 6)}");
         Assert.Equal("1970-01-02 00:00:00.000 Z", $"{Timestamp.Epoch + Duration.FromDays(1)}");
         Assert.Equal("9223372036854775807 ms", $"{new Timestamp(long.MaxValue)}");
+    }
+
+    [Fact]
+    public void Our_sha256_gives_the_systems_hash_at_every_length_around_its_blocks()
+    {
+        var bytes = new byte[100_000];
+        new Random(17).NextBytes(bytes);
+        var ours = new byte[Sha256.HashSize];
+        foreach (var length in Enumerable.Range(0, 200).Append(4096).Append(bytes.Length))
+        {
+            Sha256.HashData(bytes.AsSpan(0, length), ours);
+            Assert.True(SHA256.HashData(bytes.AsSpan(0, length)).SequenceEqual(ours), $"{length} bytes");
+        }
+
+        Sha256.HashData("abc"u8, ours);
+        Assert.Equal("BA7816BF8F01CFEA414140DE5DAE2223B00361A396177A9CB410FF61F20015AD", Convert.ToHexString(ours));
+        Assert.Throws<ArgumentOutOfRangeException>(() => Sha256.HashData("abc"u8, new byte[Sha256.HashSize - 1]));
     }
 
     [Theory]
