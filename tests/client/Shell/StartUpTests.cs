@@ -1,3 +1,5 @@
+using System.Reflection.Metadata;
+using System.Reflection.PortableExecutable;
 using Corvane.Core.Incidents;
 using Corvane.Core.Serialization;
 using MossLantern.Serialization;
@@ -8,6 +10,34 @@ namespace MossLantern.Client.Tests;
 
 public sealed class StartUpTests
 {
+    // The library behind the system's cryptography is several megabytes resident; only a connection with TLS needs it.
+    [Fact]
+    public void The_game_reaches_the_systems_cryptography_only_for_the_certificates_of_a_connection()
+    {
+        List<string> used = [];
+        foreach (var path in Directory.GetFiles(AppContext.BaseDirectory, "MossLantern.*.dll"))
+        {
+            if (path.EndsWith(".Tests.dll", StringComparison.Ordinal) || path.EndsWith(".Bot.dll", StringComparison.Ordinal))
+            {
+                continue;
+            }
+
+            using var file = new PEReader(File.OpenRead(path));
+            var metadata = file.GetMetadataReader();
+            foreach (var type in metadata.TypeReferences.Select(metadata.GetTypeReference))
+            {
+                var space = metadata.GetString(type.Namespace);
+                if (space.StartsWith("System.Security.Cryptography", StringComparison.Ordinal)
+                    && space != "System.Security.Cryptography.X509Certificates")
+                {
+                    used.Add($"{Path.GetFileName(path)}: {space}.{metadata.GetString(type.Name)}");
+                }
+            }
+        }
+
+        Assert.Empty(used);
+    }
+
     [Fact]
     public void A_lost_connection_returns_to_the_loading_screen_and_then_home()
     {
