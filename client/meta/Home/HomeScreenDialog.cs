@@ -181,7 +181,7 @@ public sealed partial class HomeScreenDialog : WrenDialog
         yield return Wait.Seconds(StartDelay);
         WrenUiManager.ShowDialog(new LoadingDialog.Config());
         yield return Scenes.LoadNextFrame(ClientScenes.Floor);
-        Close();
+        CloseUnseen();
     }
 
     private void ShowComingSoonFlyAway()

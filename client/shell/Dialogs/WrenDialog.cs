@@ -97,6 +97,19 @@ public abstract class WrenDialog : Component
         }
     }
 
+    /// <summary>
+    /// Closes at once, without its exit, as a dialog that a screen over it hides must: a fade behind a curtain would go on
+    /// after the curtain lifts, and show through it.
+    /// </summary>
+    public void CloseUnseen()
+    {
+        if (IsShowing)
+        {
+            Close();
+            FinishClosing();
+        }
+    }
+
     /// <summary>Activates the dialog over all others, cutting short an exit that is still playing.</summary>
     internal void Raise()
     {

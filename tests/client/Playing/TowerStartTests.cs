@@ -23,6 +23,26 @@ public sealed class TowerStartTests
         Assert.Equal(energy - run.TowerInfo.Energy, game.Player.PlayerWallet.Get(CurrencyId.Energy));
     }
 
+    // The curtain hides home as the floor is made; were home still fading out, it would show through the lifting curtain.
+    [Fact]
+    public void Home_has_gone_before_the_curtain_lifts_from_the_first_floor()
+    {
+        using var game = TestGame.Start(player: Careers.Graduate);
+        game.Tap("Start");
+
+        game.RunUntil(() => Stage.Find<LoadingDialog>() is { IsTransitioningOut: true });
+        for (var frame = 0; Stage.Find<LoadingDialog>() is not null; frame++)
+        {
+            Assert.Null(Stage.Find<HomeScreenDialog>());
+            if (frame == 9)
+            {
+                game.Capture("curtain-lifting");
+            }
+
+            game.Host.Step();
+        }
+    }
+
     [Fact]
     public void Quitting_from_the_settings_leads_home_with_the_settings_button_back()
     {
