@@ -10,6 +10,7 @@ public sealed partial class AbilityButton : Component
     private const float ReturnDuration = 0.6f;
 
     private readonly List<RequirementIcon> requirements = [];
+    private DieSymbol[] requiredSymbols = [];
 
     public event Action<AbilityButton>? OnClick;
 
@@ -122,21 +123,30 @@ public sealed partial class AbilityButton : Component
         Divider.Active = effects.Count > 1;
     }
 
+    // The same symbols keep their icons, so that a card shown again looks the same and keeps the picture made of it.
     private void ShowRequirements(DieSymbol[] symbols, bool fulfilled)
     {
-        requirementContainer.DestroyChildren();
-        requirements.Clear();
-        foreach (var (index, symbol) in symbols.Index())
+        if (!symbols.SequenceEqual(requiredSymbols))
         {
-            var followsGroup = index >= 2 && symbol != symbols[index - 1] && symbols[index - 1] == symbols[index - 2];
-            if (followsGroup)
+            requirementContainer.DestroyChildren();
+            requirements.Clear();
+            foreach (var (index, symbol) in symbols.Index())
             {
-                AddSpacer();
+                var followsGroup = index >= 2 && symbol != symbols[index - 1] && symbols[index - 1] == symbols[index - 2];
+                if (followsGroup)
+                {
+                    AddSpacer();
+                }
+
+                requirements.Add(AddRequirementIcon(symbols.Length));
             }
 
-            var icon = AddRequirementIcon(symbols.Length);
+            requiredSymbols = [.. symbols];
+        }
+
+        foreach (var (icon, symbol) in requirements.Zip(symbols))
+        {
             icon.Set(symbol, fulfilled);
-            requirements.Add(icon);
         }
     }
 }

@@ -24,10 +24,9 @@ public sealed partial class LevelUpDialog : WrenDialog
         Show(GameSession.Player.Run.PlayerBuild);
     }
 
+    // A card dealt again is left active, so that it keeps the picture that was made of it ahead of the showing.
     private void Offer(IUnlockable?[] unlockables)
     {
-        abilityButtons.ForEach(card => card.Active = false);
-        upgradeButtons.ForEach(card => card.Active = false);
         var (abilities, upgrades) = (0, 0);
         foreach (var unlockable in unlockables)
         {
@@ -41,6 +40,9 @@ public sealed partial class LevelUpDialog : WrenDialog
                     break;
             }
         }
+
+        abilityButtons.Skip(abilities).ToList().ForEach(card => card.Active = false);
+        upgradeButtons.Skip(upgrades).ToList().ForEach(card => card.Active = false);
     }
 
     // Each card is dealt as one picture: painting its parts in every frame of the deal would halve the frame rate.

@@ -8,6 +8,7 @@ public sealed class LanternUIManager : WrenUiManager
     private readonly SceneObject LoadingLayer =
         Ui.Group("Loading").Stretch().Ordered(Layers.Loading).In(Stage.Ui).KeepAcrossScenes();
     private readonly TriggeredAnimations TransitionAnimator;
+    private LoadingDialog? _loading;
     private IUnlockable[]? _levelUpDrawn;
     private IUnlockable[]? _levelUpAhead;
 
@@ -72,7 +73,7 @@ public sealed class LanternUIManager : WrenUiManager
         InstantiateAndBind<NewLoadoutDialog.Config>(() => new NewLoadoutDialog());
         InstantiateAndBind<NewLoadoutUnlockedDialog.Config>(() => new NewLoadoutUnlockedDialog());
         // The loading dialog is the first picture, so it is made at once.
-        InstantiateAndBind<LoadingDialog.Config>(new LoadingDialog(), LoadingLayer);
+        InstantiateAndBind<LoadingDialog.Config>(_loading = new LoadingDialog(), LoadingLayer);
         InstantiateAndBind<UpdateRequiredDialog.Config>(() => new UpdateRequiredDialog(), LoadingLayer);
         InstantiateAndBind<CharacterInfoDialog.Config>(() => new CharacterInfoDialog());
         InstantiateAndBind<CharacterUpgradedDialog.Config>(() => new CharacterUpgradedDialog());
@@ -82,6 +83,10 @@ public sealed class LanternUIManager : WrenUiManager
             new PremiumExchangeDialog("Short of Gold", "Accounts will advance the rest."));
         InstantiateAndBind<PremiumEnergyExchangeDialogConfig>(() => new PremiumExchangeDialog("Out of Energy", ""));
     }
+
+    /// <summary>The loading screen covers all the dialogs but those that share its layer, even while it lifts.</summary>
+    protected override bool IsBehindCurtain(WrenDialog dialog) =>
+        _loading is { Active: true } && dialog.Object.Parent != LoadingLayer;
 
     private void LiftCurtain() => TransitionAnimator.Trigger("TransitionExit");
 }

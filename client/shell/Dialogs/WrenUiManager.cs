@@ -125,8 +125,15 @@ public abstract class WrenUiManager : Component
 
     protected abstract void CreateBindings();
 
-    private static void Open(WrenDialog dialog, WrenDialogConfig config, bool fastForward)
+    /// <summary>
+    /// Whether a dialog that opens now is hidden behind a screen over it, whose lifting is then its entrance: an entrance of its
+    /// own would play unseen, and show through that screen as it lifts.
+    /// </summary>
+    protected virtual bool IsBehindCurtain(WrenDialog dialog) => false;
+
+    private void Open(WrenDialog dialog, WrenDialogConfig config, bool fastForward)
     {
+        fastForward |= IsBehindCurtain(dialog);
         SignalRegistry.Get<ShowCurrencySignal>().Dispatch(dialog.CurrenciesToShow);
         try
         {

@@ -159,8 +159,8 @@ public sealed class Renderer : IDisposable
 
     /// <summary>
     /// Draws a screen to come where the frame will then clear, at rest and fully opaque and again as if moving and half faded,
-    /// and hands it to the GPU at once: a clear of the whole screen would otherwise drop it unseen. A decal's picture is left
-    /// out, since it is painted on the CPU and drawn like any other.
+    /// and hands it to the GPU at once: a clear of the whole screen would otherwise drop it unseen. A decal's picture is painted
+    /// then too, and kept for the showing.
     /// </summary>
     /// <returns>Whether some of it is left for the next frame.</returns>
     private bool Warm(SKCanvas canvas, SceneObject item)
@@ -171,30 +171,42 @@ public sealed class Renderer : IDisposable
         }
 
         _warming.BuildAhead(item, _viewport);
+        var items = _warming.Items;
+
+        // A decal's picture is painted on the CPU when it is first drawn, which is work enough for a frame.
+        var end = Math.Min(items.Length, _warmed + ItemsWarmedAFrame);
+        for (var i = _warmed; i < end; i++)
+        {
+            if (items[i].Visual is Decal)
+            {
+                end = i + 1;
+            }
+        }
+
         canvas.Save();
         canvas.ClipRect(_viewport.Area.ToSkia());
         for (var pass = 0; pass < 2; pass++)
         {
-            var items = _warming.Items;
-            for (var i = _warmed; i < Math.Min(items.Length, _warmed + ItemsWarmedAFrame); i++)
+            for (var i = _warmed; i < end; i++)
             {
                 ref var each = ref items[i];
-                if (pass == 1)
+                if (pass == 0 && each.Visual is Decal)
+                {
+                    each.Visual.Observe(ref each, default, _frame, asStill: true);
+                }
+                else if (pass == 1)
                 {
                     each.IsMoving = true;
                     each.Shade = each.Shade with { Tint = each.Shade.Tint.WithAlpha(each.Shade.Tint.A / 2) };
                 }
 
-                if (each.Visual is not Decal)
-                {
-                    _warmer.Paint(canvas, items.Slice(i, 1), Vector2.Zero);
-                }
+                _warmer.Paint(canvas, items.Slice(i, 1), Vector2.Zero);
             }
         }
 
         canvas.Restore();
         _gpu!.Flush();
-        _warmed += ItemsWarmedAFrame;
-        return _warmed < _warming.Items.Length;
+        _warmed = end;
+        return _warmed < items.Length;
     }
 }

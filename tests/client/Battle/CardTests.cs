@@ -56,6 +56,9 @@ public sealed class CardTests
         Assert.Equal(["Upper Crust", "Hot Tea"], Dealt(dialog));
         var agent = AssetLoader.GetSprite(game.Player.Run.PlayerBuild.loadout.CharacterAssetId);
         Assert.Same(agent, dialog.Object.GetAll<Portrait>(includeInactive: true).Single().Sprite);
+        var cards = dialog.Object.GetAll<AbilityButton>(includeInactive: true).Where(card => card.Active).ToList();
+        var icons = cards.SelectMany(card => card.Object.GetAll<RequirementIcon>(includeInactive: true)).ToList();
+        var watches = cards.ConvertAll(card => card.Object.Add(new SwitchWatch()));
 
         GameSession.Execute(new PlayerGainsCurrencyDebug { Currency = CurrencyId.MissionXp });
         BoardView.ShowLevelUpDialog();
@@ -63,6 +66,10 @@ public sealed class CardTests
         Assert.Same(dialog, game.TopDialog);
         Assert.Equal(["Upper Crust", "Hot Tea"], Dealt(dialog));
         Assert.True(game.Shows("Hot Tea"));
+
+        // Dealt again as they were made ahead, left on and with the same parts, they keep the pictures made of them.
+        Assert.All(watches, watch => Assert.Equal(0, watch.TimesOff));
+        Assert.DoesNotContain(icons, icon => icon.Object.IsDestroyed);
     }
 
     [Fact]
@@ -102,6 +109,13 @@ public sealed class CardTests
         Assert.Null(game.FindTappable("Crew card"));
 
         static bool IsLit(Picture marker) => marker.Object.Tint != Color.White;
+    }
+
+    private sealed class SwitchWatch : Component
+    {
+        public int TimesOff { get; private set; }
+
+        protected override void OnDisable() => TimesOff++;
     }
 
     private static string[] Dealt(LevelUpDialog dialog) =>

@@ -23,17 +23,25 @@ public sealed class TowerStartTests
         Assert.Equal(energy - run.TowerInfo.Energy, game.Player.PlayerWallet.Get(CurrencyId.Energy));
     }
 
-    // The curtain hides home as the floor is made; were home still fading out, it would show through the lifting curtain.
+    // The curtain hides home as the floor is made, and the level-up that opens on it. Were home still fading out, or the
+    // level-up fading in, the one would show through the lifting curtain and the floor through the other.
     [Fact]
-    public void Home_has_gone_before_the_curtain_lifts_from_the_first_floor()
+    public void The_curtain_lifts_from_the_first_floor_onto_its_level_up_whole_with_home_gone()
     {
         using var game = TestGame.Start(player: Careers.Graduate);
         game.Tap("Start");
 
         game.RunUntil(() => Stage.Find<LoadingDialog>() is { IsTransitioningOut: true });
+        var levelUpFrames = 0;
         for (var frame = 0; Stage.Find<LoadingDialog>() is not null; frame++)
         {
             Assert.Null(Stage.Find<HomeScreenDialog>());
+            if (Stage.Find<LevelUpDialog>() is { } levelUp)
+            {
+                Assert.Equal(1, levelUp.Object.Opacity);
+                levelUpFrames++;
+            }
+
             if (frame == 9)
             {
                 game.Capture("curtain-lifting");
@@ -41,6 +49,8 @@ public sealed class TowerStartTests
 
             game.Host.Step();
         }
+
+        Assert.InRange(levelUpFrames, 10, int.MaxValue);
     }
 
     [Fact]
