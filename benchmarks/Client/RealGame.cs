@@ -1,4 +1,6 @@
 using System.Reflection;
+using System.Reflection.Metadata;
+using System.Reflection.PortableExecutable;
 using System.Runtime;
 using Game.Logic;
 using MossLantern.Bot;
@@ -31,6 +33,14 @@ internal static class RealGame
     /// </summary>
     public static void BeginFromNotes(string gameFolder)
     {
+        // Notes name the methods of one build: begun from another's, the round would compile all as it goes, and say nothing.
+        if (BuiltApart(gameFolder) is { } differs)
+        {
+            throw new InvalidOperationException(
+                $"The notes in {gameFolder} were taken by another build of the game ({differs} differs from this one's). "
+                + "Build the game (dotnet build -c Release app) and the benchmarks from the same code, and run again.");
+        }
+
         // The notes begin with the game's own program, and compiling ahead waits for each assembly that they name to be loaded.
         Assembly.LoadFrom(Path.Combine(gameFolder, "MossLantern.dll"));
         var folder = Directory.CreateTempSubdirectory("moss-lantern-notes-");
@@ -43,6 +53,28 @@ internal static class RealGame
         ProfileOptimization.StartProfile(StartNotes);
         _hasNotes = true;
         AppDomain.CurrentDomain.ProcessExit += (_, _) => folder.Delete(recursive: true);
+    }
+
+    /// <summary>The first of the game's own assemblies beside the notes that is not the one that this process runs, if any.</summary>
+    private static string? BuiltApart(string gameFolder)
+    {
+        foreach (var ours in Directory.EnumerateFiles(AppContext.BaseDirectory, "MossLantern.*.dll"))
+        {
+            var theirs = Path.Combine(gameFolder, Path.GetFileName(ours));
+            if (File.Exists(theirs) && VersionOf(theirs) != VersionOf(ours))
+            {
+                return Path.GetFileName(ours);
+            }
+        }
+
+        return null;
+    }
+
+    private static Guid VersionOf(string assembly)
+    {
+        using var pe = new PEReader(File.OpenRead(assembly));
+        var metadata = pe.GetMetadataReader();
+        return metadata.GetGuid(metadata.GetModuleDefinition().Mvid);
     }
 
     /// <summary>Goes on to the notes of play, as the game does once it is ready to play.</summary>
