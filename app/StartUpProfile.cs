@@ -29,30 +29,15 @@ internal static class StartUpProfile
         ApplicationStateManager.Instance?.CurrentState == ApplicationState.Game && Stage.Find<LoadingDialog>() is null;
 
     /// <summary>
-    /// Takes notes in the data folder, beginning from the last start's, or from those that came with the program where there are
-    /// none or the program has changed since. Notes on another build's code would only hold the start back.
+    /// Takes notes in the data folder, beginning from the last start's of this build, or from those that came with the program
+    /// where there are none.
     /// </summary>
     public static DesktopOptions Start(DesktopOptions desktop)
     {
-        foreach (var notes in (string[])[StartNotes, PlayNotes])
-        {
-            var own = new FileInfo(Path.Combine(desktop.DataFolder, notes));
-            var shipped = new FileInfo(Path.Combine(AppContext.BaseDirectory, notes));
-            if (shipped.Exists && (!own.Exists || own.LastWriteTimeUtc < shipped.LastWriteTimeUtc))
-            {
-                try
-                {
-                    shipped.CopyTo(own.FullName, overwrite: true);
-                }
-                catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-                {
-                    // Without them the game only compiles as it goes.
-                }
-            }
-        }
-
+        var start = CompileNotes.Prepare(desktop.DataFolder, AppContext.BaseDirectory, StartNotes);
+        var play = CompileNotes.Prepare(desktop.DataFolder, AppContext.BaseDirectory, PlayNotes);
         ProfileOptimization.SetProfileRoot(desktop.DataFolder);
-        ProfileOptimization.StartProfile(StartNotes);
+        ProfileOptimization.StartProfile(start);
         var isReady = false;
         return desktop with
         {
@@ -61,7 +46,7 @@ internal static class StartUpProfile
                 if (!isReady && IsReadyToPlay)
                 {
                     isReady = true;
-                    ProfileOptimization.StartProfile(PlayNotes);
+                    ProfileOptimization.StartProfile(play);
                 }
             },
         };
