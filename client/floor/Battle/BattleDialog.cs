@@ -41,6 +41,14 @@ public sealed partial class BattleDialog : WrenDialog
         playerDice.Setup(playerDiceConfig);
     }
 
+    /// <summary>The guard's side is what changes from one battle to the next.</summary>
+    public override void Rehearse(WrenDialogConfig config)
+    {
+        var guard = ((Config)config).Enemy;
+        enemy.Init(guard);
+        xpRewardLabel.Text = MathUtils.FormatCurrencyValue(guard.XpReward);
+    }
+
     public override void Init(WrenDialogConfig config)
     {
         _config = (Config)config;

@@ -32,6 +32,20 @@ public sealed partial class BoardView
 
         var replay = _replay = this.Sequence().Append(steps).Append(guards).OnComplete(OnReplayed);
         FlyToHudVFX.ExpectFlightsWhile(() => replay.IsPlaying);
+        Run(PrepareBattle());
+    }
+
+    /// <summary>
+    /// A battle that a move leads to is known as the move begins, and opens once the move has played. From the next frame, which
+    /// has less to do, its pictures for this guard are made meanwhile: those made as the floor began may have given way since.
+    /// </summary>
+    private IEnumerator PrepareBattle()
+    {
+        yield return Wait.NextFrame;
+        if (IsCurrent && Board.PendingAction is DiceBattleAction battle && Player.Run.GetEnemy(battle.enemyId) is { } guard)
+        {
+            WrenUiManager.Instance.Prepare(new BattleDialog.Config(Player.Run.PlayerBuild, guard));
+        }
     }
 
     private void OnPlayerStepsReplayed()

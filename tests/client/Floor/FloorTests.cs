@@ -139,6 +139,25 @@ public sealed class FloorTests
         Assert.Null(Stage.Find<AngelView>());
     }
 
+    // The pictures made ready as the floor began may have given way by the time that a battle comes.
+    [Fact]
+    public void The_battle_that_a_move_leads_to_is_set_up_for_its_guard_while_the_move_plays()
+    {
+        using var game = Floors.Start(
+            "P..<.E", then: player => player.EncounteredEnemies.Add(player.Run.BoardModel.EnemyModels.First().config.Id));
+        var (battle, guard) = (Stage.Ui.GetAll<BattleDialog>(includeInactive: true).Single(), game.Board.EnemyModels.First());
+        bool IsSetUp() => battle.Object.GetAll<Label>(includeInactive: true).Any(label => label.PlainText == guard.Name);
+        Assert.False(IsSetUp());
+
+        game.Host.Tap(Floors.PlaceOf(3, 0));
+        game.RunUntil(() => IsSetUp() || game.TopDialog is BattleDialog);
+
+        Assert.Null(game.TopDialog);
+        Assert.Equal(GameSetup.TurnPhase.PlayerPieceMoving, Stage.Find<GameSetup>()!.Phase);
+        Assert.Same(battle, game.WaitFor<BattleDialog>());
+        game.WaitFor(guard.Name, limit: 2);
+    }
+
     [Fact]
     public void One_battle_dialog_serves_two_guards_on_the_same_square()
     {
