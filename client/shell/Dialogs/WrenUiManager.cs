@@ -45,7 +45,7 @@ public abstract class WrenUiManager : Component
         _unbuilt.Add((typeof(TConfig), template, parent));
     }
 
-    /// <summary>Makes the dialog now if it is not made yet, and has its pictures made ahead on another core.</summary>
+    /// <summary>Makes the dialog now if it is not made yet, and has its pictures made ahead on other cores.</summary>
     public void Prepare<TConfig>()
         where TConfig : WrenDialogConfig
     {

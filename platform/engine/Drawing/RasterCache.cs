@@ -56,8 +56,7 @@ internal sealed class Raster(Drawing drawing, SKSizeI size, SKColorType colours)
     /// <summary>The last frame in which it is kept whatever the budget, having been asked for ahead of a showing.</summary>
     public long KeptUntil { get; set; } = -1;
 
-    /// <param name="alone">Paints it all on this thread, rather than in bands across the cores.</param>
-    public void Make(bool alone = false)
+    public void Make()
     {
         if (_image is null)
         {
@@ -65,7 +64,7 @@ internal sealed class Raster(Drawing drawing, SKSizeI size, SKColorType colours)
             {
                 if (!IsDisposed)
                 {
-                    _image ??= drawing.Rasterise(size, alone ? 1 : Bands.For(size), colours);
+                    _image ??= drawing.Rasterise(size, colours);
                 }
             }
         }
@@ -163,8 +162,7 @@ internal sealed class RasterCache(SKColorType colours = SKColorType.Bgra8888) : 
 
     /// <summary>
     /// Takes what <paramref name="ask"/> asks for as rasters needed soon rather than now, and starts making their pixels on
-    /// another core, one by one: on all of them, they would slow the frames drawn meanwhile, whose drawing without a GPU is
-    /// shared across the cores too. One that is needed before it is ready is made on the spot.
+    /// other cores. One that is needed before it is ready is made on the spot.
     /// </summary>
     public void Ahead(Action ask)
     {
@@ -186,10 +184,7 @@ internal sealed class RasterCache(SKColorType colours = SKColorType.Bgra8888) : 
             _ahead = Task.Run(() =>
             {
                 previous.Wait();
-                foreach (var raster in missing)
-                {
-                    raster.Make(alone: true);
-                }
+                Parallel.ForEach(missing, static raster => raster.Make());
             });
         }
     }
@@ -243,7 +238,7 @@ internal sealed class RasterCache(SKColorType colours = SKColorType.Bgra8888) : 
         _rasters.Add(made);
         if (_isAhead)
         {
-            // Not this frame's: it is left to the core making those ahead.
+            // Not this frame's: it is left to the other cores.
             made.LastUsed = _frame - 1;
             made.KeptUntil = _frame + FramesKeptAhead;
             _askedAhead.Add(made);

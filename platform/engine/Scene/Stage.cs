@@ -10,7 +10,7 @@ public static class Stage
     public static Camera Camera => GameHost.Current.Camera;
 
     /// <summary>
-    /// Has the pictures that the object would show where it is, hidden as it may be, rasterised on another core, so that its
+    /// Has the pictures that the object would show where it is, hidden as it may be, rasterised on other cores, so that its
     /// first appearance does not wait for them. Ask for the screen that comes next, not for every one: rasters take memory.
     /// </summary>
     public static void RasteriseAhead(SceneObject item) => GameHost.Current.ToRasteriseAhead.Add(item);
