@@ -28,7 +28,9 @@ public static class CompileNotes
         {
             foreach (var other in Directory.EnumerateFiles(dataFolder, $"{stem}*{Extension}"))
             {
-                if (Path.GetFileName(other) is var each && each != own && (each == name || each.StartsWith(stem + '.', StringComparison.Ordinal)))
+                // The notes of other builds, and those from before notes were named for their build.
+                var each = Path.GetFileName(other);
+                if (each != own && (each == name || each.StartsWith(stem + '.', StringComparison.Ordinal)))
                 {
                     File.Delete(other);
                 }
@@ -56,7 +58,8 @@ public static class CompileNotes
         foreach (var assembly in Directory.GetFiles(programFolder, "MossLantern*.dll").Order(StringComparer.Ordinal))
         {
             var file = new FileInfo(assembly);
-            foreach (var each in string.Create(CultureInfo.InvariantCulture, $"{file.Name}|{file.Length}|{file.LastWriteTimeUtc.Ticks};"))
+            var stamp = string.Create(CultureInfo.InvariantCulture, $"{file.Name}|{file.Length}|{file.LastWriteTimeUtc.Ticks};");
+            foreach (var each in stamp)
             {
                 hash = (hash ^ each) * 1099511628211UL;
             }
