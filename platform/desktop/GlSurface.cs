@@ -9,6 +9,8 @@ internal sealed unsafe class GlSurface : IWindowSurface
     private const long LeastTextureBytes = 8 << 20;
     private const uint RendererName = 0x1F01;
     private const int ClientExtensions = 3;
+    private const int DrawableWidth = 0x801D;
+    private const int DrawableHeight = 0x801E;
 
     private readonly SDL_Window* _window;
     private readonly SDL_GLContextState* _context;
@@ -16,8 +18,10 @@ internal sealed unsafe class GlSurface : IWindowSurface
     private GRBackendRenderTarget? _target;
     private SKSurface? _surface;
     private readonly delegate* unmanaged<nint, nint, int, int, int, int, void> _copyPart;
+    private readonly delegate* unmanaged<nint, nint, int, uint*, void> _askDrawable;
     private readonly nint _display;
     private readonly nint _drawable;
+    private bool _keepsLastFrame;
 
     private GlSurface(SDL_Window* window, SDL_GLContextState* context, GRGlInterface functions, GRContext gpu)
     {
@@ -40,6 +44,7 @@ internal sealed unsafe class GlSurface : IWindowSurface
             {
                 (_display, _drawable) = (display, drawable);
                 _copyPart = (delegate* unmanaged<nint, nint, int, int, int, int, void>)FindFunction("glXCopySubBufferMESA");
+                _askDrawable = (delegate* unmanaged<nint, nint, int, uint*, void>)FindFunction("glXQueryDrawable");
             }
         }
     }
@@ -89,23 +94,30 @@ internal sealed unsafe class GlSurface : IWindowSurface
             _surface = SKSurface.Create(Gpu, _target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
         }
 
+        // Copying a part leaves the frame behind in place, where a swap may not, so then the next frame is painted only where it
+        // differs.
         var copiesPart = _copyPart is not null && !whole;
-        renderer.Draw(_surface.Canvas, marginsShown: copiesPart);
+        renderer.Draw(_surface.Canvas, keepsLastFrame: copiesPart && _keepsLastFrame);
         PhaseClock.EndPaint();
         Gpu.Flush();
         PhaseClock.EndFlush();
         beforeShowing?.Invoke();
         var part = renderer.Changed;
-        if (copiesPart && (part.Width < viewport.Width || part.Height < viewport.Height))
+        copiesPart = copiesPart && HasSize(viewport);
+        if (copiesPart)
         {
             // GL counts rows from the bottom.
-            _copyPart(_display, _drawable, part.Left, viewport.Height - part.Bottom, part.Width, part.Height);
+            if (!part.IsEmpty)
+            {
+                _copyPart(_display, _drawable, part.Left, viewport.Height - part.Bottom, part.Width, part.Height);
+            }
         }
         else
         {
             SDL_GL_SwapWindow(_window);
         }
 
+        _keepsLastFrame = copiesPart;
         PhaseClock.EndSwap();
     }
 
@@ -118,12 +130,25 @@ internal sealed unsafe class GlSurface : IWindowSurface
         SDL_GL_DestroyContext(_context);
     }
 
+    /// <summary>
+    /// Whether the window still has the size that the frame was drawn for. A window resized since then has pictures of another
+    /// size behind it, from which a part out of their bounds cannot be copied.
+    /// </summary>
+    private bool HasSize(Viewport viewport)
+    {
+        uint width = 0, height = 0;
+        _askDrawable(_display, _drawable, DrawableWidth, &width);
+        _askDrawable(_display, _drawable, DrawableHeight, &height);
+        return width == viewport.Width && height == viewport.Height;
+    }
+
     // GLX answers for any name at all, and Skia crashes if it is led to believe that EGL is there.
     private static nint FindFunction(string name) =>
         name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name);
 
     private void DropSurface()
     {
+        _keepsLastFrame = false;
         _surface?.Dispose();
         _target?.Dispose();
     }

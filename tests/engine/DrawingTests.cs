@@ -132,7 +132,7 @@ public sealed class DrawingTests : EngineTest
     }
 
     [Fact]
-    public void A_window_that_still_shows_its_margins_has_only_the_screen_drawn_until_they_change()
+    public void A_window_that_still_shows_its_last_frame_has_only_what_changed_drawn_again()
     {
         using var renderer = new Renderer(Host.Game);
         var backdrop = new Shape(Red).Stretch().In(Stage.Ui);
@@ -141,28 +141,49 @@ public sealed class DrawingTests : EngineTest
         using var bitmap = new SKBitmap(wide.Width, wide.Height, SKColorType.Bgra8888, SKAlphaType.Premul);
         using var canvas = new SKCanvas(bitmap);
         var beside = new Vector2(Screen.Width / 2 + 100, 0);
-        SKColor[] Draw(bool marginsShown)
+        var apart = new Vector2(300, 600);
+        SKColor[] Draw(bool keepsLastFrame)
         {
             Host.Step();
             renderer.Prepare(wide);
-            renderer.Draw(canvas, marginsShown);
+            renderer.Draw(canvas, keepsLastFrame);
             var pixels = new Pixels(bitmap);
-            return [pixels.At(beside.X, beside.Y), pixels.At(-beside.X, beside.Y), pixels.At(0, 0)];
+            return [pixels.At(beside.X, beside.Y), pixels.At(-beside.X, beside.Y), pixels.At(0, 0), pixels.At(apart.X, apart.Y)];
         }
 
-        Assert.Equal([SKColors.Red, SKColors.Red, SKColors.Red], Draw(marginsShown: true));
+        Assert.Equal([SKColors.Red, SKColors.Red, SKColors.Red, SKColors.Red], Draw(keepsLastFrame: true));
         Assert.Equal(whole, renderer.Changed);
 
-        // What the window shows beside the screen is left as it is, while the screen is drawn anew.
+        // A shape that comes: only its pixels are drawn, and the rest of the window is left as it is.
         canvas.Clear(SKColors.Blue);
-        new Shape(Green).Sized(100).In(Stage.Ui);
-        Assert.Equal([SKColors.Blue, SKColors.Blue, SKColors.Lime], Draw(marginsShown: true));
-        Assert.Equal(new SKRectI((wide.Width - 270) / 2, 0, (wide.Width + 270) / 2, wide.Height), renderer.Changed);
-        Assert.Equal([SKColors.Red, SKColors.Red, SKColors.Lime], Draw(marginsShown: false));
+        var square = new Shape(Green).Sized(100).In(Stage.Ui);
+        Assert.Equal([SKColors.Blue, SKColors.Blue, SKColors.Lime, SKColors.Blue], Draw(keepsLastFrame: true));
+        var (centre, reach) = (new SKPoint(wide.Width / 2f, wide.Height / 2f), 100 * wide.Scale / 2 + 1);
+        var drawn = new SKRect(centre.X - reach, centre.Y - reach, centre.X + reach, centre.Y + reach);
+        Assert.Equal(SKRectI.Ceiling(drawn, outwards: true), renderer.Changed);
+        Assert.Equal([SKColors.Red, SKColors.Red, SKColors.Lime, SKColors.Red], Draw(keepsLastFrame: false));
 
+        // One that moves shows what was behind it where it was. Shapes that change places in the order are drawn with the whole
+        // screen, and one that goes shows what it covered.
+        var cover = new Shape(Color.White).Sized(100).At(apart.X, apart.Y).In(Stage.Ui);
+        Draw(keepsLastFrame: true);
+        var cases = new (Action Change, SKColor AtCentre, SKColor Apart)[]
+        {
+            (() => square.At(apart.X, apart.Y), SKColors.Red, SKColors.White),
+            (() => square.Object.Order = 1, SKColors.Red, SKColors.Lime),
+            (() => square.Object.Destroy(), SKColors.Blue, SKColors.White),
+        };
+        foreach (var (change, atCentre, atApart) in cases)
+        {
+            canvas.Clear(SKColors.Blue);
+            change();
+            Assert.Equal([SKColors.Blue, SKColors.Blue, atCentre, atApart], Draw(keepsLastFrame: true));
+        }
+
+        // The margins follow the backdrop, and with them the whole window is drawn.
         canvas.Clear(SKColors.Blue);
         backdrop.Color = Green;
-        Assert.Equal([SKColors.Lime, SKColors.Lime, SKColors.Lime], Draw(marginsShown: true));
+        Assert.Equal([SKColors.Lime, SKColors.Lime, SKColors.Lime, SKColors.White], Draw(keepsLastFrame: true));
         Assert.Equal(whole, renderer.Changed);
     }
 

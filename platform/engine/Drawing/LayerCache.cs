@@ -15,8 +15,8 @@ internal sealed class LayerCache(Painter painter, GRContext? gpu) : IDisposable
     private readonly List<Layer> _layers = [];
     private (Fingerprint Key, SKImage? Image) _margins;
 
-    /// <summary>Whether the last frame's margins differ from the frame's before it, or the window has none.</summary>
-    public bool MarginsChanged { get; private set; } = true;
+    /// <summary>Whether the last frame's margins differ from the frame's before it.</summary>
+    public bool MarginsChanged { get; private set; }
 
     public void Draw(SKCanvas canvas, ReadOnlySpan<DrawItem> items, Rect screen, SKColor background)
     {
@@ -45,7 +45,7 @@ internal sealed class LayerCache(Painter painter, GRContext? gpu) : IDisposable
     /// <param name="shown">The canvas still holds the last frame's margins, and needs them drawn only if they have changed.</param>
     public void DrawMargins(SKCanvas canvas, ReadOnlySpan<DrawItem> items, Rect screen, Rect window, SKColor background, bool shown)
     {
-        MarginsChanged = true;
+        MarginsChanged = false;
         if (screen.Contains(window.Min) && screen.Contains(window.Max))
         {
             return;

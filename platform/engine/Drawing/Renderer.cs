@@ -19,6 +19,7 @@ public sealed class Renderer : IDisposable
     private readonly DisplayList _ahead = new(opensDecals: true);
     private readonly RasterCache _rasters;
     private readonly LayerCache _layers;
+    private readonly Damage _damage = new();
     private readonly Painter _painter;
     private readonly GameHost _host;
     private readonly GRContext? _gpu;
@@ -57,8 +58,8 @@ public sealed class Renderer : IDisposable
     public bool IsSettled => _stillFrames >= Stillness.FramesToSettle && _builtAt == SceneRevision.Latest;
 
     /// <summary>
-    /// The pixels of the window in which the last frame drawn may differ from the frame before it. Beyond them, in the margins of
-    /// a window of other proportions than the screen, the two are the same.
+    /// The pixels of the window in which the last frame drawn may differ from the frame before it, all of which were painted when
+    /// the canvas kept that frame. Beyond them, the two are the same.
     /// </summary>
     public SKRectI Changed { get; private set; }
 
@@ -88,20 +89,19 @@ public sealed class Renderer : IDisposable
         return _prepared != _drawn;
     }
 
-    /// <param name="marginsShown">
-    /// The canvas, or what it is shown on, still holds the margins of the frame drawn before, so that they need be drawn again
-    /// only if they have changed. <see cref="Changed"/> then says what was drawn.
+    /// <param name="keepsLastFrame">
+    /// The canvas, or what it is shown on, still holds the frame drawn before, so that it need be painted again only where that
+    /// differs. <see cref="Changed"/> then says what was painted.
     /// </param>
-    public void Draw(SKCanvas canvas, bool marginsShown = false)
+    public void Draw(SKCanvas canvas, bool keepsLastFrame = false)
     {
         // Not in a frame after one that made pictures of its own, which likely has more to do.
-        if (_toWarm is [var (first, askedIn), ..] && _frame > askedIn + FramesBeforeWarming && _rasters.IsAheadDone && !_madeNew)
+        var warms = _toWarm is [var (_, askedIn), ..] && _frame > askedIn + FramesBeforeWarming && _rasters.IsAheadDone
+            && !_madeNew;
+        if (warms && !Warm(canvas, _toWarm[0].Item))
         {
-            if (!Warm(canvas, first))
-            {
-                _toWarm.RemoveAt(0);
-                _warmed = 0;
-            }
+            _toWarm.RemoveAt(0);
+            _warmed = 0;
         }
 
         foreach (ref readonly var item in _list.Items)
@@ -112,16 +112,22 @@ public sealed class Renderer : IDisposable
         _madeNew = _rasters.RasteriseNew();
         var background = _host.Options.Background.ToSkia();
         var window = new Rect(Vector2.Zero, new Vector2(_viewport.Width, _viewport.Height));
-        _layers.DrawMargins(canvas, _list.Items, _viewport.Area, window, background, marginsShown);
-        var area = _layers.MarginsChanged ? window : _viewport.Area;
-        Changed = new SKRectI((int)area.Min.X, (int)area.Min.Y, (int)area.Max.X, (int)area.Max.Y);
+        _layers.DrawMargins(canvas, _list.Items, _viewport.Area, window, background, keepsLastFrame);
 
-        // The margins, where there are any, cover all but the screen.
+        // Warming paints where the frame is meant to cover it.
+        var setting = default(Fingerprint).And(_viewport).And(background);
+        var changed = keepsLastFrame && !warms
+            ? _damage.Find(_list.Items, _viewport.Area, setting)
+            : Damage.Whole(_viewport.Area);
+        Changed = _layers.MarginsChanged ? Damage.Whole(window) : changed;
+
+        // The margins, where there are any, cover all but the screen, of which only what has changed is painted again.
         canvas.Save();
-        canvas.ClipRect(_viewport.Area.ToSkia());
+        canvas.ClipRect(changed);
         canvas.Clear(background);
-        canvas.Restore();
         _layers.Draw(canvas, _list.Items, _viewport.Area, background);
+        canvas.Restore();
+        _damage.Remember(_list.Items, setting);
         _rasters.EndFrame(ScreensOfRasters * _viewport.ScreenBytes);
         _drawn = _prepared;
     }

@@ -207,7 +207,7 @@ public sealed class HeadlessHost : IDisposable, IHapticMotor
         Game.Step(seconds, rested);
         if (_window is not null && _window.Prepare(_windowViewport))
         {
-            _window.Draw(_windowCanvas!);
+            _window.Draw(_windowCanvas!, keepsLastFrame: true);
         }
     }
 

@@ -117,8 +117,8 @@ public sealed class TestGame : IDisposable
 
     /// <summary>
     /// Fails if the window's picture, which the renderer repaints only where it has seen a change, differs in any pixel from a
-    /// fresh drawing of the whole stage by more than the rounding of blending a cached layer. Only a picture at rest is checked,
-    /// for things in motion are drawn less sharply.
+    /// fresh drawing of the whole stage by more than the rounding of blending a cached layer, or the smoothing of an edge (see
+    /// <see cref="IsStale"/>). Only a picture at rest is checked, for things in motion are drawn less sharply.
     /// </summary>
     /// <returns>Whether the window was at rest, and so was checked.</returns>
     public bool CheckWindowIsFresh(string name)
@@ -132,7 +132,7 @@ public sealed class TestGame : IDisposable
         using var fresh = Host.Render(window.Width, window.Height);
 
         var (shown, drawn) = (window.Pixels, fresh.Pixels);
-        var stale = Enumerable.Range(0, shown.Length).Where(i => Differ(shown[i], drawn[i])).ToList();
+        var stale = Enumerable.Range(0, shown.Length).Where(i => IsStale(shown, drawn, i, window.Width)).ToList();
         if (stale.Count > 0)
         {
             Save(window, name + "-window");
@@ -154,9 +154,40 @@ public sealed class TestGame : IDisposable
         Assert.True(UnexpectedErrors() is [], string.Join('\n', [$"Seed {_options.Seed} logged errors:", .. UnexpectedErrors()]));
     }
 
+    /// <summary>
+    /// Whether a pixel of the window is none of what a fresh drawing shows there. Where a repaint of a part was cut across a
+    /// shape, its smoothed edge may be a little more or less covered than when the shape is painted whole, so a pixel is stale
+    /// only if it lies outside the colours of the fresh pixels around it.
+    /// </summary>
+    private static bool IsStale(SKColor[] shown, SKColor[] drawn, int index, int width)
+    {
+        if (!Differ(shown[index], drawn[index]))
+        {
+            return false;
+        }
+
+        var (x, y, height) = (index % width, index / width, drawn.Length / width);
+        var (least, most) = ((Red: 255, Green: 255, Blue: 255), (Red: 0, Green: 0, Blue: 0));
+        for (var row = Math.Max(0, y - 1); row <= Math.Min(height - 1, y + 1); row++)
+        {
+            for (var column = Math.Max(0, x - 1); column <= Math.Min(width - 1, x + 1); column++)
+            {
+                var fresh = drawn[row * width + column];
+                least = (Math.Min(least.Red, fresh.Red), Math.Min(least.Green, fresh.Green), Math.Min(least.Blue, fresh.Blue));
+                most = (Math.Max(most.Red, fresh.Red), Math.Max(most.Green, fresh.Green), Math.Max(most.Blue, fresh.Blue));
+            }
+        }
+
+        var pixel = shown[index];
+        return Outside(pixel.Red, least.Red, most.Red) || Outside(pixel.Green, least.Green, most.Green)
+            || Outside(pixel.Blue, least.Blue, most.Blue);
+    }
+
     private static bool Differ(SKColor a, SKColor b) =>
         Math.Abs(a.Red - b.Red) > LayerRounding || Math.Abs(a.Green - b.Green) > LayerRounding
         || Math.Abs(a.Blue - b.Blue) > LayerRounding;
+
+    private static bool Outside(int value, int least, int most) => value < least - LayerRounding || value > most + LayerRounding;
 
     private static string ScreenPath(string name) => Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "screens", name + ".png");
 
