@@ -34,6 +34,11 @@ public sealed partial class GridModel
     /// <summary>Whether a piece can stand on the square. A door counts, open or closed.</summary>
     public bool IsPositionOnPath(Vector2Int position) => IsPositionOnPath(position.x, position.y);
 
+    private bool IsOnGrid(Vector2Int square) => square.x >= 0 && square.x < Width && square.y >= 0 && square.y < Height;
+
+    // Column by column, as the squares are kept.
+    private int IndexOf(Vector2Int square) => square.x * Height + square.y;
+
     public bool IsPositionOnPath(int x, int y) =>
         x >= 0 && x < Width && y >= 0 && y < Height && _grid[x][y] is SquareType.Floor or SquareType.Door;
 
@@ -89,10 +94,12 @@ public sealed partial class GridModel
     }
 
     // Right, left, up, down: this order breaks every tie on the floor, and the server replays it.
+    private static readonly Vector2Int[] Steps = [Vector2Int.right, Vector2Int.left, Vector2Int.up, Vector2Int.down];
+
     private List<Vector2Int> Neighbours(Vector2Int pos, Func<GridModel, Vector2Int, bool> counts)
     {
         var squares = new List<Vector2Int>(4);
-        foreach (var step in (ReadOnlySpan<Vector2Int>)[Vector2Int.right, Vector2Int.left, Vector2Int.up, Vector2Int.down])
+        foreach (var step in Steps)
         {
             if (counts(this, pos + step))
             {

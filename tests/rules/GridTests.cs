@@ -30,6 +30,34 @@ public sealed class GridTests
     }
 
     [Fact]
+    public void A_walk_descends_the_same_fill_as_a_map_of_distances_would()
+    {
+        var random = new Random(7);
+        for (var floor = 0; floor < 40; floor++)
+        {
+            var (width, height) = (random.Next(1, 12), random.Next(1, 14));
+            var grid = new GridModel();
+            grid.Init([
+                .. Enumerable.Range(0, width).Select(_ => Enumerable.Range(0, height)
+                    .Select(_ => (GridModel.SquareType)random.Next(4)).ToArray()),
+            ]);
+
+            // Unwalkable squares and squares off the grid are asked for too.
+            var squares = Enumerable.Range(-1, width + 2)
+                .SelectMany(x => Enumerable.Range(-1, height + 2).Select(y => new Vector2Int(x, y)))
+                .ToList();
+            foreach (var to in squares)
+            {
+                var map = grid.FloodFillMap(to);
+                foreach (var from in squares)
+                {
+                    Assert.Equal(grid.GetPath(from, map), grid.GetShortestPath(from, to));
+                }
+            }
+        }
+    }
+
+    [Fact]
     public void A_closed_door_is_walkable_but_hides_what_lies_behind_it()
     {
         var table = Table.On("kP.D$");
