@@ -22,6 +22,7 @@ var benchmarks = new Dictionary<string, Action>
     ["dialogs"] = DialogBenchmark.Run,
     ["launch"] = LaunchBenchmark.Run,
     ["growth"] = GrowthBenchmark.Run,
+    [GrowthBenchmark.Round] = GrowthBenchmark.RunRound,
     ["rest"] = RestBenchmark.Run,
     ["minimised"] = RestBenchmark.RunMinimised,
 };

@@ -14,7 +14,6 @@ internal static class FrameBenchmark
 {
     public const string Round = "frames-round";
     public const string LargeRound = "frames-round-large";
-    private const string Result = "= ";
     private const int MarginRounds = 5;
 
     // The folder in which a round finds the notes to begin from.
@@ -72,7 +71,8 @@ internal static class FrameBenchmark
         for (var round = 1; round <= Rounds; round++)
         {
             Console.WriteLine($"Round {round} of {Rounds}, {at}:");
-            rounds.Add(Played.Parse(RunAlone(roundName, notes)));
+            // Each begins from the notes of what to compile that the game ships, as a new player's first start does.
+            rounds.Add(Played.Parse(OwnProcess.Run(roundName, new Dictionary<string, string> { [NotesVariable] = notes })));
         }
 
         foreach (var screen in rounds.SelectMany(round => round.Screens.Keys).Distinct())
@@ -109,43 +109,6 @@ internal static class FrameBenchmark
             Aim.AtMost(mostMegabytes));
     }
 
-    /// <summary>
-    /// Runs a round in a process of its own, shows what it prints and returns its results. It begins from the notes of what to
-    /// compile that the game ships, as a new player's first start does.
-    /// </summary>
-    private static List<string> RunAlone(string roundName, string notes)
-    {
-        var start = new ProcessStartInfo(Environment.ProcessPath!)
-        {
-            RedirectStandardOutput = true,
-
-            // The app's own ceiling for its managed heap, which the benchmarks' other work would not keep to.
-            Environment = { ["DOTNET_GCHeapHardLimit"] = "0x6000000", [NotesVariable] = notes },
-        };
-        if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet")
-        {
-            start.ArgumentList.Add(typeof(FrameBenchmark).Assembly.Location);
-        }
-
-        start.ArgumentList.Add(roundName);
-        using var process = Process.Start(start)!;
-        List<string> results = [];
-        while (process.StandardOutput.ReadLine() is { } line)
-        {
-            if (line.StartsWith(Result, StringComparison.Ordinal))
-            {
-                results.Add(line[Result.Length..]);
-            }
-            else if (!line.StartsWith("| ", StringComparison.Ordinal) && !line.StartsWith("Measured on", StringComparison.Ordinal))
-            {
-                Console.WriteLine(line);
-            }
-        }
-
-        process.WaitForExit();
-        return process.ExitCode == 0 ? results : throw new InvalidOperationException($"A round ended with {process.ExitCode}.");
-    }
-
     private static void PlayRound((int, int) size)
     {
         if (Environment.GetEnvironmentVariable(NotesVariable) is { } notes)
@@ -157,7 +120,7 @@ internal static class FrameBenchmark
         var bare = WindowBenchmarks.Measure("bare", SampleScenes.Bare, size).TotalMilliseconds;
         foreach (var line in (played with { Bare = bare }).Print())
         {
-            Console.WriteLine(Result + line);
+            OwnProcess.Report(line);
         }
     }
 

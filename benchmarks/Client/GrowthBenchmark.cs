@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Runtime.InteropServices;
 using MossLantern.Client.Floor;
 using MossLantern.Client.Shell;
@@ -8,10 +9,13 @@ namespace MossLantern.Benchmarks.Client;
 
 /// <summary>
 /// Plays 100 floors with no window, drawing now and then, and prints what is held as every tenth floor begins. What the
-/// tenth floor holds must still be all that the hundredth does. The native heap is kept as the window keeps it.
+/// tenth floor holds must still be all that the hundredth does. The native heap is kept as the window keeps it, and the floors
+/// are played in a process of their own, whose memory the benchmarks run before would not blur.
 /// </summary>
 internal static class GrowthBenchmark
 {
+    public const string Round = "growth-round";
+
     private const int Floors = 100;
     private const int FirstCounted = 10;
     private const int FramesBetweenDrawings = 120;
@@ -20,22 +24,26 @@ internal static class GrowthBenchmark
 
     public static void Run()
     {
-        var folder = Directory.CreateTempSubdirectory();
-        Desktop.NativeHeap.ReturnLargeBlocks();
-        List<Held> held;
-        using (var host = new HeadlessHost(folder.FullName, ClientScenes.Layout))
-        {
-            RealGame.StartAsVeteran();
-            held = Play(host);
-        }
-
-        folder.Delete(recursive: true);
+        var held = OwnProcess.Run(Round).ConvertAll(Held.Parse);
         var (first, last) = (held.Find(each => each.Floor == FirstCounted)!, held[^1]);
         var span = $"from floor {first.Floor} to {last.Floor}";
         Verdicts.Add($"Growth {span}: managed heap", last.Managed - first.Managed, "+0.0;-0.0", " MB", Aim.AtMost(0.5, " MB"));
         Verdicts.Add($"Growth {span}: resident memory", last.Resident - first.Resident, "+0;-0", " MB", Aim.AtMost(4, " MB"));
         Verdicts.Add($"Growth {span}: signal listeners", last.Listeners - first.Listeners, "+0;-0", "", Aim.AtMost(0));
         Verdicts.Add($"Growth, floor {last.Floor}: tweens left playing", last.Tweens, "0", "", Aim.AtMost(0));
+    }
+
+    public static void RunRound()
+    {
+        var folder = Directory.CreateTempSubdirectory();
+        Desktop.NativeHeap.ReturnLargeBlocks();
+        using (var host = new HeadlessHost(folder.FullName, ClientScenes.Layout))
+        {
+            RealGame.StartAsVeteran();
+            Play(host).ForEach(held => OwnProcess.Report(held.ToString()));
+        }
+
+        folder.Delete(recursive: true);
     }
 
     private static List<Held> Play(HeadlessHost host)
@@ -124,5 +132,20 @@ internal static class GrowthBenchmark
         public readonly nuint Releasable;
     }
 
-    private sealed record Held(int Floor, double Managed, long Resident, int Listeners, int Tweens);
+    private sealed record Held(int Floor, double Managed, long Resident, int Listeners, int Tweens)
+    {
+        public static Held Parse(string line)
+        {
+            var fields = line.Split(' ');
+            return new Held(
+                int.Parse(fields[0], CultureInfo.InvariantCulture),
+                double.Parse(fields[1], CultureInfo.InvariantCulture),
+                long.Parse(fields[2], CultureInfo.InvariantCulture),
+                int.Parse(fields[3], CultureInfo.InvariantCulture),
+                int.Parse(fields[4], CultureInfo.InvariantCulture));
+        }
+
+        public override string ToString() =>
+            string.Create(CultureInfo.InvariantCulture, $"{Floor} {Managed:R} {Resident} {Listeners} {Tweens}");
+    }
 }
