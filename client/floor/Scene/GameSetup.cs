@@ -109,6 +109,10 @@ public sealed partial class GameSetup : Component
         {
             LanternTutorialManager.Instance?.TagFirstBoard(_boardView);
         }
+
+        // The curtain still covers the floor in this frame, which leaves the other cores a frame to make its pictures.
+        Stage.RasteriseAhead(Object);
+        Stage.RasteriseAhead(_hud.Object);
     }
 
     private void EnterPhase(TurnPhase phase)
