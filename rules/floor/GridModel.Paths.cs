@@ -23,9 +23,8 @@ public sealed partial class GridModel
         FloodFillMap(origin, static (grid, square) => grid.IsWallOrRing(square));
 
     /// <summary>
-    /// Steps from the origin to every square of a kind that it reaches, each square's neighbours in the order of
-    /// <see cref="Neighbours"/>. Every turn fills the floor once for each square that the hints try, so the neighbours are
-    /// looked at in place rather than listed.
+    /// Steps from the origin to every square of a kind that it reaches, in the order reached, each square's neighbours in the
+    /// order of <see cref="Steps"/>.
     /// </summary>
     private DistanceMap FloodFillMap(Vector2Int origin, Func<GridModel, Vector2Int, bool> counts)
     {
