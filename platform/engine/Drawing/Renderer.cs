@@ -9,10 +9,10 @@ public sealed class Renderer : IDisposable
 {
     private const int ScreensOfRasters = 4;
 
-    // A screen asked for ahead is warmed this many frames later, so that one which shows at once is left to show, and a few
-    // items a frame, so that a large one does not hold a frame up.
+    // A screen asked for ahead is warmed this many frames later, so that one which shows at once is left to show, and for a
+    // few milliseconds a frame, so that a large one does not hold a frame up: one item can take a GL without a GPU 8 ms.
     private const int FramesBeforeWarming = 10;
-    private const int ItemsWarmedAFrame = 12;
+    private static readonly TimeSpan WarmingAFrame = TimeSpan.FromMilliseconds(5);
 
     private readonly DisplayList _list = new();
     // A decal is painted from its parts when it is first drawn, so a screen to come needs the parts' pictures.
@@ -178,41 +178,33 @@ public sealed class Renderer : IDisposable
 
         _warming.BuildAhead(item, _viewport);
         var items = _warming.Items;
-
-        // A decal's picture is painted on the CPU when it is first drawn, which is work enough for a frame.
-        var end = Math.Min(items.Length, _warmed + ItemsWarmedAFrame);
-        for (var i = _warmed; i < end; i++)
+        if (_warmed >= items.Length)
         {
-            if (items[i].Visual is Decal)
-            {
-                end = i + 1;
-            }
+            return false;
         }
 
         canvas.Save();
         canvas.ClipRect(_viewport.Area.ToSkia());
-        for (var pass = 0; pass < 2; pass++)
-        {
-            for (var i = _warmed; i < end; i++)
-            {
-                ref var each = ref items[i];
-                if (pass == 0 && each.Visual is Decal)
-                {
-                    each.Visual.Observe(ref each, default, _frame, asStill: true);
-                }
-                else if (pass == 1)
-                {
-                    each.IsMoving = true;
-                    each.Shade = each.Shade with { Tint = each.Shade.Tint.WithAlpha(each.Shade.Tint.A / 2) };
-                }
 
-                _warmer.Paint(canvas, items.Slice(i, 1), Vector2.Zero);
+        // Each item is handed to the GPU on its own, for what it costs shows only then.
+        var start = _host.Options.Clock.GetTimestamp();
+        do
+        {
+            ref var each = ref items[_warmed];
+            if (each.Visual is Decal)
+            {
+                each.Visual.Observe(ref each, default, _frame, asStill: true);
             }
+
+            _warmer.Paint(canvas, items.Slice(_warmed, 1), Vector2.Zero);
+            each.IsMoving = true;
+            each.Shade = each.Shade with { Tint = each.Shade.Tint.WithAlpha(each.Shade.Tint.A / 2) };
+            _warmer.Paint(canvas, items.Slice(_warmed, 1), Vector2.Zero);
+            _gpu!.Flush();
         }
+        while (++_warmed < items.Length && _host.Options.Clock.GetElapsedTime(start) < WarmingAFrame);
 
         canvas.Restore();
-        _gpu!.Flush();
-        _warmed = end;
         return _warmed < items.Length;
     }
 }
