@@ -1,4 +1,5 @@
 using System.Runtime;
+using Model;
 using MossLantern.Client.Floor;
 using MossLantern.Client.Meta;
 using MossLantern.Client.Shell;
@@ -81,9 +82,21 @@ internal static class StartUpProfile
                     && Stage.Find<LoadingDialog>() is null)
                 {
                     isOnFloor = true;
+                    DealLevelUp();
                     stop.CancelAfter(Encore);
                 }
             },
         };
+    }
+
+    /// <summary>
+    /// Deals a level-up's cards out of sight, as a tower whose agent starts with a free pick does on its way in. A new player's
+    /// first floor offers none, so without this the first such tower would compile the cards' code while it opens.
+    /// </summary>
+    private static void DealLevelUp()
+    {
+        var config = GameSession.Config;
+        IUnlockable[] offer = [.. config.CombatAbilities.Values.Take(1), .. config.Upgrades.Values.Take(2)];
+        WrenUiManager.Instance.Prepare(new LevelUpDialog.Config(offer));
     }
 }
