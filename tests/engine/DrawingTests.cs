@@ -315,6 +315,28 @@ public sealed class DrawingTests : EngineTest
     }
 
     [Fact]
+    public void A_screen_asked_for_ahead_is_being_made_from_the_frame_that_takes_it_until_its_pictures_are_made()
+    {
+        using var renderer = new Renderer(Host.Game);
+        var screen = new SceneObject().Stretch().In(Stage.Ui);
+        var picture = new Picture("icons/gold").Sized(540).In(screen);
+        screen.Active = false;
+        Play(renderer, 1);
+
+        Stage.RasteriseAhead(screen);
+        Play(renderer, 1);
+        Assert.True(Stage.IsMakingAhead);
+        for (var frames = 0; Stage.IsMakingAhead; frames++)
+        {
+            Assert.True(frames < 100, "The screen was still being made 100 frames later.");
+            Thread.Sleep(5);
+            Play(renderer, 1);
+        }
+
+        Assert.Contains(picture.Sprite!.Rasters, raster => raster.IsReady);
+    }
+
+    [Fact]
     public void Pictures_made_ahead_for_a_screen_outlast_a_budget_that_others_overflow_until_it_shows()
     {
         using var renderer = new Renderer(Host.Game);

@@ -7,6 +7,9 @@ public sealed partial class GameSetup : Component
 {
     private const float NextFloorDelay = 1;
 
+    // Some 0.4 s, for a machine that takes its time to make a floor's pictures.
+    private const int MostFramesHeld = 24;
+
     private readonly BoardView _boardView = new();
     private readonly SwipeController _swipeController = new();
     private readonly InGameHud _hud = new();
@@ -47,10 +50,8 @@ public sealed partial class GameSetup : Component
     protected override void OnWake()
     {
         _isBeingBuilt = _hintsWait = true;
-        SignalRegistry.Get<TransitionOutSignal>().Dispatch();
-        SignalRegistry.Get<LoadingFinishedSignal>().Dispatch();
-        ShowRunCurrencies();
         BuildFloor(Player.Run);
+        Run(LiftCurtainOnceMade());
         PrepareDialogs();
         SignalRegistry.Get<CurrencyChangedSignal>().Dispatch(new CurrencyChangedInfo { Currency = CurrencyId.MissionXp });
 
@@ -80,6 +81,27 @@ public sealed partial class GameSetup : Component
         yield return Wait.NextFrame;
         _isBeingBuilt = false;
         _boardView.HandlePendingActions();
+    }
+
+    /// <summary>
+    /// Lifts the curtain once the floor has opened what it begins with, and once the pictures of the floor and of the dialogs
+    /// that it opens first are made and GL has met them out of sight, or after a few frames whatever is left: the lift's first
+    /// frames would otherwise do all of that, and stall.
+    /// </summary>
+    private IEnumerator LiftCurtainOnceMade()
+    {
+        // Begun on waking, a wait for the next frame would end in this one. What is asked for ahead is taken as it is drawn.
+        yield return Wait.EndOfFrame;
+        var held = 0;
+        do
+        {
+            yield return Wait.NextFrame;
+        }
+        while (++held < MostFramesHeld && (Stage.IsMakingAhead || _isBeingBuilt));
+
+        SignalRegistry.Get<TransitionOutSignal>().Dispatch();
+        SignalRegistry.Get<LoadingFinishedSignal>().Dispatch();
+        ShowRunCurrencies();
     }
 
     private static void ShowRunCurrencies() => SignalRegistry.Get<ShowCurrencySignal>().Dispatch(
@@ -210,7 +232,7 @@ public sealed partial class GameSetup : Component
     private void OnLevelComplete()
     {
         SignalRegistry.Get<TransitionInSignal>().Dispatch();
-        WrenUiManager.ShowDialog(new LoadingDialog.Config());
+        WrenUiManager.ShowDialog(new LoadingDialog.Config(OverEndingFloor: true));
         this.Delay(NextFloorDelay, () => Scenes.LoadNextFrame(ClientScenes.Floor)).InRealTime();
     }
 }

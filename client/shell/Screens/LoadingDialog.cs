@@ -6,19 +6,21 @@ namespace MossLantern.Client.Shell;
 public sealed partial class LoadingDialog : WrenDialog
 {
     private bool _hasGivenWay;
+    private bool _fadesIn;
 
     public override void Init(WrenDialogConfig config)
     {
         UserIdLabel.Active = false;
         _hasGivenWay = false;
+        _fadesIn = ((Config)config).OverEndingFloor;
     }
 
     /// <summary>
     /// While the app starts or starts again nothing is left behind it, and a fade would show an empty screen. It fades in only
-    /// over a floor that is ending.
+    /// over a floor that is ending: leaving home, it covers at once what comes next, which is then made out of sight.
     /// </summary>
     public override void TransitionIn(bool fastForward) =>
-        base.TransitionIn(fastForward || ApplicationStateManager.Instance?.CurrentState != ApplicationState.Game);
+        base.TransitionIn(fastForward || !_fadesIn || ApplicationStateManager.Instance?.CurrentState != ApplicationState.Game);
 
     protected override void OnWake() => Listen(SignalRegistry.Get<LoadingFinishedSignal>(), TryClose);
 
@@ -39,5 +41,6 @@ public sealed partial class LoadingDialog : WrenDialog
 
     private void SetAppVersion() => AppVersion.Text = "version: " + ClientDevice.AppVersion;
 
-    public sealed record Config : WrenDialogConfig;
+    /// <param name="OverEndingFloor">It fades in over the floor, which goes on showing beneath it for a moment.</param>
+    public sealed record Config(bool OverEndingFloor = false) : WrenDialogConfig;
 }

@@ -9,8 +9,9 @@ public sealed class Renderer : IDisposable
 {
     private const int ScreensOfRasters = 4;
 
-    // A screen asked for ahead is warmed this many frames later, so that one which shows at once is left to show, and for a
-    // few milliseconds a frame, so that a large one does not hold a frame up: one item can take a GL without a GPU 8 ms.
+    // A screen asked for ahead is warmed this many frames later, so that one which shows at once is left to show, unless a
+    // screen in front hides it already; and for a few milliseconds a frame, so that a large one does not hold a frame up: one
+    // item can take a GL without a GPU 8 ms.
     private const int FramesBeforeWarming = 10;
     private static readonly TimeSpan WarmingAFrame = TimeSpan.FromMilliseconds(5);
 
@@ -29,6 +30,9 @@ public sealed class Renderer : IDisposable
     private readonly DisplayList _warming = new();
     private readonly Painter _warmer;
     private readonly List<(SceneObject Item, long AskedIn)> _toWarm = [];
+
+    // What this renderer has taken of what was asked for ahead, and not yet made ready.
+    private readonly HashSet<SceneObject> _making = [];
     private bool _madeNew;
     private int _warmed;
     private Viewport _viewport;
@@ -81,12 +85,14 @@ public sealed class Renderer : IDisposable
             _host.Work.ListBuilds++;
         }
 
+        // Before what this frame asks for is begun, so that it counts as made in a later frame at the earliest.
+        CountMade();
         if (_host.ToRasteriseAhead.Count > 0)
         {
             _rasters.Ahead(PrefetchAhead);
         }
 
-        return _prepared != _drawn;
+        return _prepared != _drawn || IsWarmingDue;
     }
 
     /// <param name="keepsLastFrame">
@@ -95,9 +101,7 @@ public sealed class Renderer : IDisposable
     /// </param>
     public void Draw(SKCanvas canvas, bool keepsLastFrame = false)
     {
-        // Not in a frame after one that made pictures of its own, which likely has more to do.
-        var warms = _toWarm is [var (_, askedIn), ..] && _frame > askedIn + FramesBeforeWarming && _rasters.IsAheadDone
-            && !_madeNew;
+        var warms = IsWarmingDue;
         if (warms && !Warm(canvas, _toWarm[0].Item))
         {
             _toWarm.RemoveAt(0);
@@ -153,6 +157,8 @@ public sealed class Renderer : IDisposable
                     ahead.Visual.Prefetch(_painter, ahead);
                 }
 
+                _making.Add(item);
+                _host.MakingAhead.Add(item);
                 if (_gpu is not null && !_toWarm.Exists(asked => asked.Item == item))
                 {
                     _toWarm.Add((item, _frame));
@@ -163,6 +169,44 @@ public sealed class Renderer : IDisposable
         _host.ToRasteriseAhead.Clear();
     }
 
+    // Not in a frame after one that made pictures of its own, which likely has more to do.
+    private bool IsWarmingDue => _toWarm is [var (first, askedIn), ..]
+        && (_frame > askedIn + FramesBeforeWarming || IsHidden(first)) && _rasters.IsAheadDone && !_madeNew;
+
+    /// <summary>Lets the host know of the screens asked for ahead whose pictures are made and, on a GPU, warmed.</summary>
+    private void CountMade()
+    {
+        if (_making.Count == 0 || !_rasters.IsAheadDone)
+        {
+            return;
+        }
+
+        foreach (var item in _making.Where(item => !_toWarm.Exists(asked => asked.Item == item)).ToList())
+        {
+            _making.Remove(item);
+            _host.MakingAhead.Remove(item);
+        }
+    }
+
+    /// <summary>Whether nothing of the object is in the frame: it is inactive, or covered by a screen in front of it.</summary>
+    private bool IsHidden(SceneObject item)
+    {
+        if (!item.IsLive)
+        {
+            return true;
+        }
+
+        foreach (ref readonly var each in _list.Items)
+        {
+            if (each.Visual.Object.IsWithin(item))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
     /// <summary>
     /// Draws a screen to come where the frame will then clear, at rest and fully opaque and again as if moving and half faded,
     /// and hands it to the GPU at once: a clear of the whole screen would otherwise drop it unseen. A decal's picture is painted
@@ -171,7 +215,7 @@ public sealed class Renderer : IDisposable
     /// <returns>Whether some of it is left for the next frame.</returns>
     private bool Warm(SKCanvas canvas, SceneObject item)
     {
-        if (item.IsDestroyed || item.Parent is not { IsLive: true } || item.IsLive)
+        if (item.IsDestroyed || item.Parent is not { IsLive: true } || !IsHidden(item))
         {
             return false;
         }

@@ -71,6 +71,9 @@ public sealed class GameHost : IDisposable
     internal NotificationScheduler Notifications { get; }
     internal HashSet<SceneObject> ToRasteriseAhead { get; } = [];
 
+    /// <summary>What the renderer has taken from <see cref="ToRasteriseAhead"/> and not yet made ready.</summary>
+    internal HashSet<SceneObject> MakingAhead { get; } = [];
+
     private double SecondsIntoFrame => Options.Clock.GetElapsedTime(_frameStartedAt).TotalSeconds;
 
     /// <summary>Queues an input for the next frame.</summary>

@@ -15,6 +15,12 @@ public static class Stage
     /// </summary>
     public static void RasteriseAhead(SceneObject item) => GameHost.Current.ToRasteriseAhead.Add(item);
 
+    /// <summary>
+    /// Whether pictures asked for ahead are still being made, or, on a GPU, have yet to be drawn once out of sight. Asked in the
+    /// frame after the one that asked for them, it tells whether a first showing now would wait for them.
+    /// </summary>
+    public static bool IsMakingAhead => GameHost.Current.MakingAhead.Count > 0;
+
     /// <summary>The first live object with the tag.</summary>
     public static SceneObject? FindByTag(string tag) => Ui.Tree().Concat(World.Tree()).FirstOrDefault(item => item.Tag == tag);
 

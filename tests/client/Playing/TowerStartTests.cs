@@ -15,7 +15,7 @@ public sealed class TowerStartTests
 
         game.Tap(start);
         game.Tap(start);
-        game.WaitFor("Floor 1/");
+        game.RunUntil(() => Stage.Find<GameSetup>() is not null && Stage.Find<LoadingDialog>() is null);
 
         var run = game.Player.Run;
         var upgraded = game.Player.GameConfig.Loadouts[new LoadoutInfoLevel(game.Player.SelectedLoadout, 3)];
