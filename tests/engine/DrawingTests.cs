@@ -298,9 +298,7 @@ public sealed class DrawingTests : EngineTest
     {
         using var renderer = new Renderer(Host.Game);
         new Shape(Red).Sized(100).At(0, 700).In(Stage.Ui);
-        var screen = new SceneObject().Stretch().In(Stage.Ui);
-        new Picture("icons/gold").Sized(540).In(screen);
-        screen.Active = false;
+        var (screen, _) = HiddenScreen();
         Play(renderer, 1);
         Assert.Equal(0, renderer.RasterBytes);
 
@@ -318,9 +316,7 @@ public sealed class DrawingTests : EngineTest
     public void A_screen_asked_for_ahead_is_being_made_from_the_frame_that_takes_it_until_its_pictures_are_made()
     {
         using var renderer = new Renderer(Host.Game);
-        var screen = new SceneObject().Stretch().In(Stage.Ui);
-        var picture = new Picture("icons/gold").Sized(540).In(screen);
-        screen.Active = false;
+        var (screen, picture) = HiddenScreen();
         Play(renderer, 1);
 
         Stage.RasteriseAhead(screen);
@@ -340,9 +336,7 @@ public sealed class DrawingTests : EngineTest
     public void Pictures_made_ahead_for_a_screen_outlast_a_budget_that_others_overflow_until_it_shows()
     {
         using var renderer = new Renderer(Host.Game);
-        var screen = new SceneObject().Stretch().In(Stage.Ui);
-        var ahead = new Picture("icons/gold").Sized(540).In(screen);
-        screen.Active = false;
+        var (screen, ahead) = HiddenScreen();
         Stage.RasteriseAhead(screen);
         Play(renderer, 1);
 
@@ -376,6 +370,15 @@ public sealed class DrawingTests : EngineTest
     }
 
     /// <summary>Plays frames as a window would, drawing only those that differ.</summary>
+    /// <summary>An inactive screen with a picture of 135 by 135 pixels in the test window.</summary>
+    private static (SceneObject Screen, Picture Picture) HiddenScreen()
+    {
+        var screen = new SceneObject().Stretch().In(Stage.Ui);
+        var picture = new Picture("icons/gold").Sized(540).In(screen);
+        screen.Active = false;
+        return (screen, picture);
+    }
+
     private (int Draws, Pixels Last) Play(Renderer renderer, int frames)
     {
         using var bitmap = new SKBitmap(Window.Width, Window.Height, SKColorType.Bgra8888, SKAlphaType.Premul);
