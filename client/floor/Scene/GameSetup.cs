@@ -7,8 +7,8 @@ public sealed partial class GameSetup : Component
 {
     private const float NextFloorDelay = 1;
 
-    // Some 0.4 s, for a machine that takes its time to make a floor's pictures.
-    private const int MostFramesHeld = 24;
+    // Half a second, for a machine that takes its time to make a floor's pictures.
+    private const int MostFramesHeld = 30;
 
     private readonly BoardView _boardView = new();
     private readonly SwipeController _swipeController = new();

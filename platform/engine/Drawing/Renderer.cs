@@ -13,7 +13,7 @@ public sealed class Renderer : IDisposable
     // screen in front hides it already; and for a few milliseconds a frame, so that a large one does not hold a frame up: one
     // item can take a GL without a GPU 8 ms.
     private const int FramesBeforeWarming = 10;
-    private static readonly TimeSpan WarmingAFrame = TimeSpan.FromMilliseconds(5);
+    private static readonly TimeSpan WarmingAFrame = TimeSpan.FromMilliseconds(3);
 
     private readonly DisplayList _list = new();
     // A decal is painted from its parts when it is first drawn, so a screen to come needs the parts' pictures.
