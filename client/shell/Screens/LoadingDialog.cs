@@ -16,11 +16,10 @@ public sealed partial class LoadingDialog : WrenDialog
     }
 
     /// <summary>
-    /// While the app starts or starts again nothing is left behind it, and a fade would show an empty screen. It fades in only
-    /// over a floor that is ending: leaving home, it covers at once what comes next, which is then made out of sight.
+    /// It fades in only over a floor that is ending. While the app starts or starts again nothing is left behind it, and a fade
+    /// would show an empty screen; leaving home, it covers at once what comes next, which is then made out of sight.
     /// </summary>
-    public override void TransitionIn(bool fastForward) =>
-        base.TransitionIn(fastForward || !_fadesIn || ApplicationStateManager.Instance?.CurrentState != ApplicationState.Game);
+    public override void TransitionIn(bool fastForward) => base.TransitionIn(fastForward || !_fadesIn);
 
     protected override void OnWake() => Listen(SignalRegistry.Get<LoadingFinishedSignal>(), TryClose);
 

@@ -11,7 +11,7 @@ public sealed class Renderer : IDisposable
 
     // A screen asked for ahead is warmed this many frames later, so that one which shows at once is left to show, unless a
     // screen in front hides it already; and for a few milliseconds a frame, so that a large one does not hold a frame up: one
-    // item can take a GL without a GPU 8 ms.
+    // item alone can take a GL without a GPU up to 16 ms.
     private const int FramesBeforeWarming = 10;
     private static readonly TimeSpan WarmingAFrame = TimeSpan.FromMilliseconds(3);
 

@@ -24,14 +24,18 @@ public sealed class TowerStartTests
     }
 
     // The curtain hides home as the floor is made, and the level-up that opens on it. Were home still fading out, or the
-    // level-up fading in, the one would show through the lifting curtain and the floor through the other.
+    // level-up fading in, the one would show through the lifting curtain and the floor through the other. Were the curtain
+    // itself fading in, or lifting before the level-up opened, the floor would be painted beneath it.
     [Fact]
     public void The_curtain_lifts_from_the_first_floor_onto_its_level_up_whole_with_home_gone()
     {
         using var game = TestGame.Start(player: Careers.Graduate);
         game.Tap("Start");
 
+        game.RunUntil(() => Stage.Find<LoadingDialog>() is not null);
+        Assert.Equal(1, Stage.Find<LoadingDialog>()!.Object.Opacity);
         game.RunUntil(() => Stage.Find<LoadingDialog>() is { IsTransitioningOut: true });
+        Assert.NotNull(Stage.Find<LevelUpDialog>());
         var levelUpFrames = 0;
         for (var frame = 0; Stage.Find<LoadingDialog>() is not null; frame++)
         {
