@@ -227,6 +227,31 @@ public sealed class DrawingTests : EngineTest
     }
 
     [Fact]
+    public void A_screen_first_uncovered_is_copied_from_one_layer_by_its_third_frame_and_what_comes_after_leaves_it_be()
+    {
+        using var renderer = new Renderer(Host.Game);
+        var beneath = new SceneObject().Stretch().In(Stage.Ui);
+        for (var i = 0; i < 30; i++)
+        {
+            new Shape(i % 2 == 0 ? Red : Green, 40).Sized(800).At(i * 8 - 120, i * 20 - 300).In(beneath);
+        }
+
+        var cover = new Shape(Color.White).Stretch().In(Stage.Ui);
+        new Shape(Red, 10).Sized(100).At(0, 800).In(Stage.Ui).MoveXTo(300, 2);
+        Play(renderer, 5);
+
+        // The shapes beneath are painted one by one while their layer is made, and then it stands in for them all.
+        cover.Object.Active = false;
+        var uncovered = PlayRecorded(renderer, 3);
+        Assert.All(uncovered[..2], count => Assert.True(count > 300, $"{count} operations"));
+        Assert.InRange(uncovered[2], 1, 24);
+
+        // A shape that comes just above them, and moves from then on, is drawn over their layer.
+        new Shape(Color.White, 10).Sized(100).At(0, -800).In(beneath).MoveXTo(300, 2);
+        Assert.All(PlayRecorded(renderer, 3), count => Assert.InRange(count, 1, 24));
+    }
+
+    [Fact]
     public void What_lies_under_a_solid_shape_still_shows_past_its_corners_and_its_clip()
     {
         new Shape(Red).Sized(1000, 1800).In(Stage.Ui);
@@ -369,7 +394,6 @@ public sealed class DrawingTests : EngineTest
         Assert.Equal([die.Object], Host.VisibleObjects());
     }
 
-    /// <summary>Plays frames as a window would, drawing only those that differ.</summary>
     /// <summary>An inactive screen with a picture of 135 by 135 pixels in the test window.</summary>
     private static (SceneObject Screen, Picture Picture) HiddenScreen()
     {
@@ -379,6 +403,24 @@ public sealed class DrawingTests : EngineTest
         return (screen, picture);
     }
 
+    /// <summary>Plays frames that all differ, and counts what each one painted.</summary>
+    private List<int> PlayRecorded(Renderer renderer, int frames)
+    {
+        using var recorder = new SKPictureRecorder();
+        var painted = new List<int>();
+        for (; frames > 0; frames--)
+        {
+            Host.Step();
+            Assert.True(renderer.Prepare(Window));
+            renderer.Draw(recorder.BeginRecording(new SKRect(0, 0, Window.Width, Window.Height)));
+            using var picture = recorder.EndRecording();
+            painted.Add(picture.ApproximateOperationCount);
+        }
+
+        return painted;
+    }
+
+    /// <summary>Plays frames as a window would, drawing only those that differ.</summary>
     private (int Draws, Pixels Last) Play(Renderer renderer, int frames)
     {
         using var bitmap = new SKBitmap(Window.Width, Window.Height, SKColorType.Bgra8888, SKAlphaType.Premul);

@@ -29,6 +29,9 @@ internal struct DrawItem
     public bool IsResizing;
     public bool IsUnchanged;
 
+    /// <summary>Not in the frame before: what it needs drawn with may not be made yet, even if it is taken as unchanged.</summary>
+    public bool IsNew;
+
     public readonly SKRect Box => new(0, 0, Size.X, Size.Y);
 }
 

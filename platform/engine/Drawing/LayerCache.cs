@@ -22,8 +22,10 @@ internal sealed class LayerCache(Painter painter, GRContext? gpu) : IDisposable
     {
         for (int start = 0, end; start < items.Length; start = end)
         {
+            // What has just come into sight makes runs of its own: a thing that comes and then moves would otherwise change, for
+            // a frame, the run that it joins, and so that run's layer.
             end = start + 1;
-            while (end < items.Length && items[end].IsUnchanged == items[start].IsUnchanged)
+            while (end < items.Length && (items[end].IsUnchanged, items[end].IsNew) == (items[start].IsUnchanged, items[start].IsNew))
             {
                 end++;
             }

@@ -52,7 +52,7 @@ public class Picture(Sprite? sprite = null) : Visual, INaturalSize
 
     internal override void Prefetch(Painter painter, in DrawItem item)
     {
-        if (!item.IsUnchanged && !IsSoft && Sprite is not null)
+        if ((!item.IsUnchanged || item.IsNew) && !IsSoft && Sprite is not null)
         {
             painter.RasterFor(Sprite, Slices is null ? ShownSize(Sprite, item.Size) : Sprite.Size, item);
         }

@@ -75,8 +75,17 @@ public abstract class Visual : Component
 
         var quality = (item.IsMoving ? 1 : 0) + (item.IsResizing ? 2 : 0);
         item.Fingerprint = surroundings.And(_revision).And(place).And(size).And(item.Shade).And(quality);
+
+        // Whatever comes into sight is taken to stay as it is until it changes, as most of a screen that is uncovered does; taken
+        // as changing, all of it would be painted item by item for the frames that it takes to settle.
+        if (isNew)
+        {
+            _look.Settle(item.Fingerprint);
+        }
+
         _look.Observe(item.Fingerprint, frame);
         item.IsUnchanged = !asStill && _look.HasSettled(frame);
+        item.IsNew = isNew;
     }
 
     private protected void Changed() => _revision = SceneRevision.Next();
