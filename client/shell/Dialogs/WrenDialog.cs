@@ -20,6 +20,10 @@ public abstract class WrenDialog : Component
     private Action<WrenDialog>? _onExitStarted;
     private Tween? _transition;
 
+    // Dialogs on their way out beneath this one, which stay whole until it is in and hides them.
+    private readonly List<WrenDialog> _covering = [];
+    private bool _isCovered;
+
     protected WrenDialog() => this.Stretch().Blocking();
 
     public enum StackStatus
@@ -46,6 +50,16 @@ public abstract class WrenDialog : Component
     /// <summary>Whether the dialog is on screen and not on its way out.</summary>
     public bool IsShowing => Active && !IsTransitioningOut;
 
+    /// <summary>
+    /// Whether, once in, it hides all beneath it: the first thing that it shows, and so the one beneath all the rest, is solid
+    /// and covers the whole screen.
+    /// </summary>
+    public bool HidesBeneath => Object.Children is [{ Active: true, Opacity: 1 } backdrop, ..]
+        && backdrop.Get<Visual>() is { Enabled: true, IsSolid: true }
+        && backdrop.ScreenRect.Grown(new Vector2(0.5f)) is var area
+        && area.Contains(Stage.Ui.ScreenRect.Min)
+        && area.Contains(Stage.Ui.ScreenRect.Max);
+
     public virtual void Setup(Action<WrenDialog>? onClosed, Action? onIntroFinished, Action<WrenDialog> onExitStarted)
     {
         (_onClosed, _onIntroFinished, _onExitStarted) = (onClosed, onIntroFinished, onExitStarted);
@@ -68,7 +82,22 @@ public abstract class WrenDialog : Component
         Object.Opacity = fastForward || AnimationIn is not null ? 1 : 0;
         if (!fastForward)
         {
-            _transition = AnimationIn?.Restart(_onIntroFinished) ?? this.FadeTo(1, FadeDuration).OnComplete(_onIntroFinished);
+            _transition = AnimationIn?.Restart(FinishIntro) ?? this.FadeTo(1, FadeDuration).OnComplete(FinishIntro);
+        }
+    }
+
+    /// <summary>
+    /// Has a dialog on its way out stay whole beneath this one while this one comes in, and go once it is in. Fading the two
+    /// at once would show what lies beneath both through them, and paint the whole screen three times in each frame of it.
+    /// </summary>
+    internal void Cover(WrenDialog leaving)
+    {
+        if (leaving != this && leaving.IsTransitioningOut && _transition is { IsPlaying: true } && HidesBeneath)
+        {
+            leaving._transition?.Kill();
+            leaving.Object.Opacity = 1;
+            leaving._isCovered = true;
+            _covering.Add(leaving);
         }
     }
 
@@ -82,8 +111,8 @@ public abstract class WrenDialog : Component
         Object.IgnoresPointer = true;
         _onExitStarted?.Invoke(this);
 
-        // Leaving may have brought this very dialog back, for the next request in the queue.
-        if (IsTransitioningOut)
+        // Leaving may have brought this very dialog back, for the next request in the queue, or one that covers it.
+        if (IsTransitioningOut && !_isCovered)
         {
             TransitionOut(FinishClosing);
         }
@@ -124,10 +153,21 @@ public abstract class WrenDialog : Component
         if (IsTransitioningOut)
         {
             _transition?.Kill();
-            IsTransitioningOut = false;
+            (IsTransitioningOut, _isCovered) = (false, false);
             Active = false;
             _onClosed?.Invoke(this);
         }
+    }
+
+    private void FinishIntro()
+    {
+        foreach (var leaving in _covering)
+        {
+            leaving.FinishClosing();
+        }
+
+        _covering.Clear();
+        _onIntroFinished?.Invoke();
     }
 
     /// <summary>Asks for the next dialog before closing, so that the screen is never reported empty in between.</summary>

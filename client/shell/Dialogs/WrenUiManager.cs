@@ -142,6 +142,10 @@ public abstract class WrenUiManager : Component
             if (dialog.IsShowing)
             {
                 dialog.TransitionIn(fastForward);
+                foreach (var leaving in _bindings.Values)
+                {
+                    dialog.Cover(leaving);
+                }
             }
         }
         catch (Exception error)

@@ -29,6 +29,9 @@ public abstract class Visual : Component
     /// <summary>Whether it paints the whole of its rectangle solidly.</summary>
     internal virtual bool IsOpaque => false;
 
+    /// <summary>Whether it paints every pixel of its rectangle solidly, so that nothing beneath shows there.</summary>
+    public bool IsSolid => IsOpaque;
+
     /// <summary>If it paints its rectangle solidly but for rounded corners, their radius.</summary>
     internal virtual float? SolidRadius => IsOpaque ? 0 : null;
 

@@ -35,6 +35,40 @@ public sealed class DialogManagerTests
     }
 
     [Fact]
+    public void A_dialog_that_hides_all_beneath_it_comes_in_over_one_leaving_that_stays_whole_until_then()
+    {
+        using var game = Floors.Start("P.<.E");
+        game.MoveTo(2, 0);
+        var guard = game.WaitFor<NewEnemyDialog>();
+        game.Run(1);
+        game.Tap("Continue");
+        var battle = game.WaitFor<BattleDialog>();
+        Assert.True(battle.HidesBeneath);
+
+        var frames = 0;
+        for (; battle.Object.Opacity < 1; frames++)
+        {
+            Assert.Equal((true, 1f), (guard.Active, guard.Object.Opacity));
+            game.Host.Step();
+        }
+
+        Assert.InRange(frames, 10, 30);
+        Assert.False(guard.Active);
+
+        // Beneath one that does not hide it, a dialog fades out as it would alone.
+        var (leaving, coming) = (new Probe(WrenDialog.StackStatus.Stack), new Probe(WrenDialog.StackStatus.Stack));
+        WrenUiManager.Instance.InstantiateAndBind<StackConfig>(leaving);
+        WrenUiManager.Instance.InstantiateAndBind<OtherStackConfig>(coming);
+        WrenUiManager.ShowDialog(new StackConfig());
+        game.Run(1);
+        leaving.TryClose();
+        WrenUiManager.ShowDialog(new OtherStackConfig());
+        game.Run(0.1f);
+        Assert.False(coming.HidesBeneath);
+        Assert.InRange(leaving.Object.Opacity, 0.01f, 0.9f);
+    }
+
+    [Fact]
     public void A_dialog_that_fails_to_load_is_reported_and_reloading_recovers()
     {
         using var game = TestGame.Start(player: Careers.Graduate);
@@ -121,6 +155,8 @@ public sealed class DialogManagerTests
     private sealed record ModalConfig(int Number) : WrenDialogConfig;
 
     private sealed record StackConfig : WrenDialogConfig;
+
+    private sealed record OtherStackConfig : WrenDialogConfig;
 
     private sealed class Probe : WrenDialog
     {
