@@ -252,6 +252,25 @@ public sealed class DrawingTests : EngineTest
     }
 
     [Fact]
+    public void Something_that_comes_among_shapes_copied_from_a_layer_leaves_those_on_either_side_copied_from_layers_at_once()
+    {
+        using var renderer = new Renderer(Host.Game);
+        var (lower, upper) = (new SceneObject().Stretch().In(Stage.Ui), new SceneObject().Stretch().In(Stage.Ui));
+        for (var i = 0; i < 30; i++)
+        {
+            new Shape(i % 2 == 0 ? Red : Green, 40).Sized(800).At(i * 8 - 120, i * 20 - 300).In(i < 15 ? lower : upper);
+        }
+
+        new Shape(Red, 10).Sized(100).At(0, 800).In(Stage.Ui).MoveXTo(300, 2);
+        Play(renderer, 8);
+        Assert.All(PlayRecorded(renderer, 2), count => Assert.InRange(count, 1, 24));
+
+        // It splits their run in two, each of which has stood still for long.
+        new Shape(Color.White, 10).Sized(100).At(0, -800).In(lower).MoveXTo(300, 2);
+        Assert.All(PlayRecorded(renderer, 3), count => Assert.InRange(count, 1, 24));
+    }
+
+    [Fact]
     public void What_lies_under_a_solid_shape_still_shows_past_its_corners_and_its_clip()
     {
         new Shape(Red).Sized(1000, 1800).In(Stage.Ui);

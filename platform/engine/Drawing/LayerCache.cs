@@ -14,12 +14,14 @@ internal sealed class LayerCache(Painter painter, GRContext? gpu) : IDisposable
 
     private readonly List<Layer> _layers = [];
     private (Fingerprint Key, SKImage? Image) _margins;
+    private long _frame;
 
     /// <summary>Whether the last frame's margins differ from the frame's before it.</summary>
     public bool MarginsChanged { get; private set; }
 
     public void Draw(SKCanvas canvas, ReadOnlySpan<DrawItem> items, Rect screen, SKColor background)
     {
+        _frame++;
         for (int start = 0, end; start < items.Length; start = end)
         {
             // What has just come into sight makes runs of its own: a thing that comes and then moves would otherwise change, for
@@ -108,15 +110,35 @@ internal sealed class LayerCache(Painter painter, GRContext? gpu) : IDisposable
             return false;
         }
 
+        // A run may be new only because something came or went among what the last frame copied from a layer. What is left has
+        // stood still for long, and is layered at once rather than painted item by item while a new layer waits its turn.
         var layer = Find(key);
-        if (++layer.Draws < DrawsBeforeCaching)
+        if (++layer.Draws < DrawsBeforeCaching && !WasLayered(run))
         {
             return false;
+        }
+
+        foreach (ref readonly var item in run)
+        {
+            item.Visual.LayeredIn = _frame;
         }
 
         var area = SKRectI.Ceiling(bounds.Grown(Vector2.One).Intersection(screen).ToSkia(), outwards: true);
         layer.Image ??= Render(run, area, background);
         painter.Copy(canvas, layer.Image, area.Location, opaque: background is not null);
+        return true;
+    }
+
+    private bool WasLayered(ReadOnlySpan<DrawItem> run)
+    {
+        foreach (ref readonly var item in run)
+        {
+            if (item.Visual.LayeredIn != _frame - 1)
+            {
+                return false;
+            }
+        }
+
         return true;
     }
 

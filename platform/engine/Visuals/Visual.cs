@@ -23,6 +23,9 @@ public abstract class Visual : Component
 
     public Masking Masking { get; set => Set(ref field, value); }
 
+    /// <summary>The last frame of the layer cache that copied this from a layer.</summary>
+    internal long LayeredIn { get; set; }
+
     /// <summary>Whether there is nothing to draw just now.</summary>
     internal virtual bool IsBlank => false;
 
