@@ -271,6 +271,25 @@ public sealed class DrawingTests : EngineTest
     }
 
     [Fact]
+    public void Bars_at_the_top_and_the_bottom_that_stand_still_are_copied_from_a_layer_each_rather_than_one_over_all_between()
+    {
+        using var renderer = new Renderer(Host.Game);
+        foreach (var y in new[] { 850, -850 })
+        {
+            for (var i = 0; i < 4; i++)
+            {
+                new Shape(i % 2 == 0 ? Red : Green, 40).Sized(1000, 200).At(0, y + i * 10).In(Stage.Ui);
+            }
+        }
+
+        // One layer for both bars would be copied over the whole screen, which costs more than painting them.
+        new Shape(Color.White, 10).Sized(100).In(Stage.Ui).MoveXTo(300, 2);
+        var (_, drawn) = Play(renderer, 8);
+        Assert.All(PlayRecorded(renderer, 3), count => Assert.InRange(count, 1, 12));
+        Assert.Equal([SKColors.Lime, SKColors.Red, Background], [drawn.At(0, 955), drawn.At(0, -945), drawn.At(0, 500)]);
+    }
+
+    [Fact]
     public void What_lies_under_a_solid_shape_still_shows_past_its_corners_and_its_clip()
     {
         new Shape(Red).Sized(1000, 1800).In(Stage.Ui);

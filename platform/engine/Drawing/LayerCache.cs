@@ -33,9 +33,13 @@ internal sealed class LayerCache(Painter painter, GRContext? gpu) : IDisposable
             }
 
             var run = items[start..end];
-            if (!run[0].IsUnchanged || !TryDrawLayer(canvas, run, screen, start == 0 ? background : null))
+            if (!run[0].IsUnchanged)
             {
                 painter.Paint(canvas, run, Vector2.Zero);
+            }
+            else
+            {
+                DrawStill(canvas, run, screen, start == 0 ? background : null);
             }
         }
 
@@ -94,20 +98,65 @@ internal sealed class LayerCache(Painter painter, GRContext? gpu) : IDisposable
         _margins.Image?.Dispose();
     }
 
+    /// <summary>
+    /// A run whose items lie in parts of the screen far apart, as bars at its top and its bottom do, would be copied over all
+    /// that lies between them, which may cost more than painting it. Then each part whose items lie together is layered on its own.
+    /// </summary>
+    private void DrawStill(SKCanvas canvas, ReadOnlySpan<DrawItem> run, Rect screen, SKColor? background)
+    {
+        var isWhole = Saving(run) >= LeastSaving;
+        for (int start = 0, end; start < run.Length; start = end)
+        {
+            end = isWhole ? run.Length : start + PartEnd(run[start..]);
+            var part = run[start..end];
+            if (Saving(part) < LeastSaving || !TryDrawLayer(canvas, part, screen, start == 0 ? background : null))
+            {
+                painter.Paint(canvas, part, Vector2.Zero);
+            }
+        }
+    }
+
+    /// <summary>Where the part that the first item begins ends: at the first item that would stretch its bounds far beyond itself.</summary>
+    private static int PartEnd(ReadOnlySpan<DrawItem> run)
+    {
+        var bounds = run[0].Bounds;
+        for (var i = 1; i < run.Length; i++)
+        {
+            var joined = bounds.Union(run[i].Bounds);
+            if (Area(joined) - Area(bounds) > Area(run[i].Bounds) + LeastSaving)
+            {
+                return i;
+            }
+
+            bounds = joined;
+        }
+
+        return run.Length;
+    }
+
+    /// <summary>The pixels that copying the run from one layer would save over painting its items.</summary>
+    private static float Saving(ReadOnlySpan<DrawItem> run)
+    {
+        var (bounds, cost) = (run[0].Bounds, 0f);
+        foreach (ref readonly var item in run)
+        {
+            bounds = bounds.Union(item.Bounds);
+            cost += Area(item.Bounds) + CostOfAnItem;
+        }
+
+        return cost - Area(bounds);
+    }
+
+    private static float Area(Rect rect) => rect.Width * rect.Height;
+
     /// <summary>The run at the very back is given the background, which makes it opaque and cheaper still to copy.</summary>
     private bool TryDrawLayer(SKCanvas canvas, ReadOnlySpan<DrawItem> run, Rect screen, SKColor? background)
     {
-        var (key, bounds, cost) = (default(Fingerprint).And(background is null ? 0 : 1).And(screen), run[0].Bounds, 0f);
+        var (key, bounds) = (default(Fingerprint).And(background is null ? 0 : 1).And(screen), run[0].Bounds);
         foreach (ref readonly var item in run)
         {
             key = key.And(item.Fingerprint);
             bounds = bounds.Union(item.Bounds);
-            cost += item.Bounds.Width * item.Bounds.Height + CostOfAnItem;
-        }
-
-        if (cost - bounds.Width * bounds.Height < LeastSaving)
-        {
-            return false;
         }
 
         // A run may be new only because something came or went among what the last frame copied from a layer. What is left has
