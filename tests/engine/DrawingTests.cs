@@ -432,6 +432,35 @@ public sealed class DrawingTests : EngineTest
         Assert.Equal([die.Object], Host.VisibleObjects());
     }
 
+    [Fact]
+    public void Out_of_sight_sparkles_with_nothing_in_the_air_are_listed_and_rehearse_a_burst()
+    {
+        var screen = new SceneObject().Stretch().In(Stage.Ui);
+        var sparks = new ParticleEmitter(new ParticleStyle(Art.Get("ui/glow")) { Colors = [Red] }).At(0, 700).In(screen);
+        screen.Active = false;
+
+        var ahead = new DisplayList();
+        ahead.BuildAhead(screen, Window);
+        var listed = ahead.Items.ToArray().Single(item => item.Visual == sparks);
+        using var rasters = new RasterCache();
+        using var painter = new Painter(ahead, rasters);
+        Pixels Painted(Action<SKCanvas> paint)
+        {
+            using var bitmap = new SKBitmap(Window.Width, Window.Height);
+            using var canvas = new SKCanvas(bitmap);
+            canvas.Clear(Background);
+            paint(canvas);
+            return new Pixels(bitmap);
+        }
+
+        Assert.All(Painted(canvas => painter.Paint(canvas, [listed], Vector2.Zero)).All, pixel => Assert.Equal(Background, pixel));
+        Assert.True(Painted(canvas => painter.Rehearse(canvas, listed)).At(0, 700).Red > 200);
+
+        // On the stage itself, an emitter that has thrown nothing is not listed.
+        screen.Active = true;
+        Assert.DoesNotContain(sparks.Object, Host.VisibleObjects());
+    }
+
     /// <summary>An inactive screen with a picture of 135 by 135 pixels in the test window.</summary>
     private static (SceneObject Screen, Picture Picture) HiddenScreen()
     {

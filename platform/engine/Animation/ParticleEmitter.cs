@@ -52,6 +52,9 @@ public sealed class ParticleEmitter(ParticleStyle style) : Visual
 
     internal override bool IsBlank => Count == 0;
 
+    // Nothing is in the air until it plays, which is when it shows.
+    internal override bool IsListedAheadWhenBlank => true;
+
     private float LargestSize => style.Size.Max * Math.Max(1, style.Growth);
 
     public void Play()
@@ -65,7 +68,8 @@ public sealed class ParticleEmitter(ParticleStyle style) : Visual
 
     internal override Rect Reach(Vector2 size)
     {
-        var reach = new Rect(_particles[0].Position, _particles[0].Position);
+        // Listed ahead with nothing in the air, it reaches as far as one particle where it stands.
+        var reach = _particles.Count == 0 ? default : new Rect(_particles[0].Position, _particles[0].Position);
         foreach (var particle in _particles)
         {
             reach = reach.Union(new Rect(particle.Position, particle.Position));
@@ -74,11 +78,32 @@ public sealed class ParticleEmitter(ParticleStyle style) : Visual
         return reach.Grown(new Vector2(LargestSize));
     }
 
-    internal override void Draw(Painter painter, in DrawItem item)
+    internal override void Draw(Painter painter, in DrawItem item) => Draw(painter, item, CollectionsMarshal.AsSpan(_particles));
+
+    /// <summary>One particle of each colour, turned, as it starts out and again as it fades.</summary>
+    internal override void Rehearse(Painter painter, in DrawItem item)
+    {
+        Span<Particle> thrown = stackalloc Particle[2 * style.Colors.Count];
+        for (var i = 0; i < thrown.Length; i++)
+        {
+            thrown[i] = new Particle
+            {
+                Age = i % 2 == 0 ? 0.1f : 0.8f,
+                Life = 1,
+                Size = style.Size.Max,
+                Spin = 1,
+                Color = style.Colors[i / 2],
+            };
+        }
+
+        Draw(painter, item, thrown);
+    }
+
+    private void Draw(Painter painter, in DrawItem item, ReadOnlySpan<Particle> particles)
     {
         var shape = style.Sprite.Size / Math.Max(style.Sprite.Size.X, style.Sprite.Size.Y);
         var raster = painter.RasterFor(style.Sprite, shape * LargestSize, item);
-        foreach (var particle in _particles)
+        foreach (ref readonly var particle in particles)
         {
             var age = particle.Age / particle.Life;
             var size = shape * particle.Size * float.Lerp(1, style.Growth, Ease.OutQuad.At(age));

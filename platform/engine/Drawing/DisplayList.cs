@@ -12,6 +12,7 @@ internal sealed class DisplayList(bool opensDecals = false)
     private readonly List<DrawItem> _masks = [];
     private readonly List<Clip> _clips = [];
     private int _firstSeen;
+    private bool _isAhead;
 
     public Span<DrawItem> Items => CollectionsMarshal.AsSpan(_items)[_firstSeen..];
     public Span<DrawItem> Masks => CollectionsMarshal.AsSpan(_masks);
@@ -23,6 +24,7 @@ internal sealed class DisplayList(bool opensDecals = false)
     public void Build(GameHost host, Viewport viewport)
     {
         Clear(viewport.Area);
+        _isAhead = false;
 
         var screen = new Context(viewport.ScreenToPixels, Vector2.Zero, Shade.None, viewport.Scale, Vector2.One, 0, null, false);
         Visit(host.World, screen with { Order = 0 });
@@ -42,6 +44,7 @@ internal sealed class DisplayList(bool opensDecals = false)
     public void BuildAhead(SceneObject item, Viewport viewport)
     {
         Clear(viewport.Area);
+        _isAhead = true;
         List<SceneObject> parents = [];
         for (var parent = item.Parent; parent is not null; parent = parent.Parent)
         {
@@ -125,7 +128,8 @@ internal sealed class DisplayList(bool opensDecals = false)
     {
         for (var i = 0; i < item.Components.Count; i++)
         {
-            if (item.Components[i] is Visual { Enabled: true, IsBlank: false } visual)
+            if (item.Components[i] is Visual { Enabled: true } visual
+                && (!visual.IsBlank || (_isAhead && visual.IsListedAheadWhenBlank)))
             {
                 Add(visual, context);
             }

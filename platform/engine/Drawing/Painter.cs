@@ -53,6 +53,15 @@ internal sealed partial class Painter(DisplayList list, RasterCache rasters, GRC
         canvas.RestoreToCount(depth);
     }
 
+    /// <summary>Draws, out of sight, what an item comes to draw only at times (<see cref="Visual.Rehearse"/>).</summary>
+    public void Rehearse(SKCanvas canvas, in DrawItem item)
+    {
+        (_canvas, _origin) = (canvas, Vector2.Zero);
+        canvas.Save();
+        PaintItem(item, rehearses: true);
+        canvas.Restore();
+    }
+
     /// <summary>
     /// Fills the margins of a window whose proportions differ from the screen's. Whatever fills the whole screen, as a
     /// backdrop or the veil over it does, goes on to the window's edges; nothing else shows beside the screen.
@@ -146,10 +155,17 @@ internal sealed partial class Painter(DisplayList list, RasterCache rasters, GRC
     private static float RadiusWithin(SKRect rect, float radius) =>
         Math.Max(0, Math.Min(radius, Math.Min(rect.Width, rect.Height) / 2));
 
-    private void PaintItem(in DrawItem item)
+    private void PaintItem(in DrawItem item, bool rehearses = false)
     {
         Transform(item.BoxToPixels);
-        item.Visual.Draw(this, item);
+        if (rehearses)
+        {
+            item.Visual.Rehearse(this, item);
+        }
+        else
+        {
+            item.Visual.Draw(this, item);
+        }
     }
 
     private void PaintAround(Rect hole, in DrawItem item)

@@ -208,9 +208,9 @@ public sealed class Renderer : IDisposable
     }
 
     /// <summary>
-    /// Draws a screen to come where the frame will then clear, at rest and fully opaque and again as if moving and half faded,
-    /// and hands it to the GPU at once: a clear of the whole screen would otherwise drop it unseen. A decal's picture is painted
-    /// then too, and kept for the showing.
+    /// Draws a screen to come where the frame will then clear, at rest and fully opaque, with what it draws only at times, and
+    /// again as if moving and half faded, and hands it to the GPU at once: a clear of the whole screen would otherwise drop it
+    /// unseen. A decal's picture is painted then too, and kept for the showing.
     /// </summary>
     /// <returns>Whether some of it is left for the next frame.</returns>
     private bool Warm(SKCanvas canvas, SceneObject item)
@@ -241,6 +241,7 @@ public sealed class Renderer : IDisposable
             }
 
             _warmer.Paint(canvas, items.Slice(_warmed, 1), Vector2.Zero);
+            _warmer.Rehearse(canvas, each);
             each.IsMoving = true;
             each.Shade = each.Shade with { Tint = each.Shade.Tint.WithAlpha(each.Shade.Tint.A / 2) };
             _warmer.Paint(canvas, items.Slice(_warmed, 1), Vector2.Zero);

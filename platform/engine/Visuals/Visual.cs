@@ -29,6 +29,9 @@ public abstract class Visual : Component
     /// <summary>Whether there is nothing to draw just now.</summary>
     internal virtual bool IsBlank => false;
 
+    /// <summary>Whether a screen asked for ahead lists it even while it is blank, for what it will draw once it is not.</summary>
+    internal virtual bool IsListedAheadWhenBlank => false;
+
     /// <summary>Whether it paints the whole of its rectangle solidly.</summary>
     internal virtual bool IsOpaque => false;
 
@@ -47,6 +50,15 @@ public abstract class Visual : Component
     }
 
     internal abstract void Draw(Painter painter, in DrawItem item);
+
+    /// <summary>
+    /// Draws, out of sight ahead of a showing, what it comes to draw only at times, as an emitter does once it throws: a GL
+    /// without a GPU compiles a program for each new kind of drawing, which would otherwise stall the frame that first shows
+    /// it. Most visuals draw alike at all times, and draw nothing more here.
+    /// </summary>
+    internal virtual void Rehearse(Painter painter, in DrawItem item)
+    {
+    }
 
     /// <summary>
     /// Carries what it draws on over an area far beyond its box, given in the box's units. Only something that fills the
