@@ -6,6 +6,7 @@ public static class Ui
     public const float PopupWidth = 880;
 
     private const float PopDuration = 0.3f;
+    private const float RaysFirstTurn = 15;
 
     public static SceneObject Group(string name) => new(name);
 
@@ -53,8 +54,12 @@ public static class Ui
     /// <summary>An invisible sheet over the whole screen that swallows taps while it is active.</summary>
     public static SceneObject Shield() => Group("Shield").Sized(2 * Screen.Height).Blocking().Hidden().Ordered(100);
 
+    /// <summary>
+    /// Rays that turn for as long as they are shown. They begin turned, for a dialog is drawn out of sight before it shows, where
+    /// upright rays would not meet what a GL without a GPU compiles for a turned picture, and their first frame would.
+    /// </summary>
     public static Picture Rays(float size, Color color) =>
-        Picture("ui/rays").Sized(size).Tinted(color).With(new Turntable(degreesPerSecond: -12));
+        Picture("ui/rays").Sized(size).Tinted(color).Rotated(RaysFirstTurn).With(new Turntable(degreesPerSecond: -12));
 
     /// <summary>A burst of sparkles each time it is shown.</summary>
     public static ParticleEmitter Sparkles() => new(new ParticleStyle(Art.Get("ui/sparkle"))
